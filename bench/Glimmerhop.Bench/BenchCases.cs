@@ -1,0 +1,12 @@
+using Glimmerhop.Engine.Objects;
+
+namespace Glimmerhop.Bench;
+
+/// <summary>The list of cases; each area adds its own.</summary>
+internal static class BenchCases
+{
+    public static List<BenchCase> All() => new()
+    {
+        new BenchCase("engine-step-1000-objects", EngineStepScene.Create, s => ((World)s).Step()),
+    };
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Glimmerhop.Bench;
+
+/// <summary>
+/// A plain Stopwatch harness: each case warms up, then runs batches of iterations and reports the median time
+/// per iteration and the bytes allocated per iteration on this thread. Pass case names to run only those.
+/// </summary>
+internal static class BenchRunner
+{
+    private const int WarmupIterations = 300;
+    private const int Batches = 15;
+
+    public static int Run(string[] args)
+    {
+        var cases = BenchCases.All();
+        var chosen = args.Length == 0 ? cases : cases.Where(c => args.Contains(c.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+        if (chosen.Count == 0)
+        {
+            Console.Error.WriteLine("Unknown case. Cases: " + string.Join(", ", cases.Select(c => c.Name)));
+            return 2;
+        }
+        Console.WriteLine($"{"case",-34} {"median",12} {"min",12} {"alloc/iter",12}");
+        foreach (var c in chosen) Measure(c);
+        return 0;
+    }
+
+    private static void Measure(BenchCase c)
+    {
+        var state = c.Setup();
+        for (var i = 0; i < WarmupIterations; i++) c.Iteration(state);
+        var perIteration = new double[Batches];
+        long allocated = 0;
+        long iterations = 0;
+        for (var b = 0; b < Batches; b++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < c.IterationsPerBatch; i++) c.Iteration(state);
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            iterations += c.IterationsPerBatch;
+            perIteration[b] = elapsed.TotalMilliseconds / c.IterationsPerBatch;
+        }
+        (state as IDisposable)?.Dispose();
+        Array.Sort(perIteration);
+        Console.WriteLine($"{c.Name,-34} {perIteration[Batches / 2],9:F4} ms {perIteration[0],9:F4} ms {allocated / (double)iterations,10:F1} B");
+    }
+}

@@ -1,0 +1,3 @@
+using Glimmerhop.Bench;
+
+return BenchRunner.Run(args);

@@ -1,0 +1,8 @@
+namespace Glimmerhop.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,11 @@
+namespace Glimmerhop.Engine.Objects;
+
+/// <summary>How a world is set up. A world without a data directory keeps preferences in memory and logs to no file.</summary>
+public sealed record WorldOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public int RandomSeed { get; init; } = 12345;
+
+    public bool LogToConsole { get; init; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Glimmerhop.Engine.Rendering;
+
+public enum TextAlign : byte
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,19 @@
+using Glimmerhop.Engine.Objects;
+
+namespace Glimmerhop.Game;
+
+/// <summary>
+/// Registers the game's scenes and content with a world. The executable and the tests both start the game
+/// through here, so a headless run and a window run build the same scenes.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const string StartScene = "HomeScene";
+
+    public static void Register(World world)
+    {
+        // The home screen is a placeholder until the screens land; it exists so a plain start has a scene.
+        world.RegisterScene(StartScene, static _ => { });
+    }
+}

@@ -1,0 +1,70 @@
+using System.CommandLine;
+
+namespace Glimmerhop;
+
+/// <summary>Parses the command line; bad input prints the usage and exits with code 2.</summary>
+internal sealed class GameCommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (use with --frames)." };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many 60 Hz frames." };
+    private readonly Option<string?> _scene = new("--scene") { Description = "Open this scene instead of the home screen." };
+    private readonly Option<string?> _level = new("--level") { Description = "Open a level file (a text grid) to play." };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Feed the input recorded in this file." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to this path." };
+    private readonly Option<int?> _atFrame = new("--at-frame") { Description = "Frame at which --screenshot is taken (default: the last)." };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/glimmerhop)." };
+
+    public int Run(string[] args)
+    {
+        var root = new RootCommand("Glimmerhop: a side-scrolling puzzle-platformer.");
+        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _dataDir })
+            root.Options.Add(option);
+        root.TreatUnmatchedTokensAsErrors = true;
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var error in parse.Errors) Console.Error.WriteLine($"glimmerhop: {error.Message}");
+            Console.Error.WriteLine("Usage: glimmerhop [--headless] [--frames N] [--scene NAME] [--level PATH] [--replay FILE]");
+            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR]   (--help for details)");
+            return UsageError;
+        }
+
+        var exitCode = 0;
+        root.SetAction(result =>
+        {
+            var options = new RunOptions
+            {
+                Headless = result.GetValue(_headless),
+                Frames = result.GetValue(_frames),
+                Scene = result.GetValue(_scene),
+                Level = result.GetValue(_level),
+                Replay = result.GetValue(_replay),
+                Screenshot = result.GetValue(_screenshot),
+                AtFrame = result.GetValue(_atFrame),
+                DataDir = result.GetValue(_dataDir),
+            };
+            var problem = Validate(options);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine($"glimmerhop: {problem}");
+                exitCode = UsageError;
+                return;
+            }
+            exitCode = GameHost.Run(options);
+        });
+        var invoked = parse.Invoke();
+        return invoked != 0 ? invoked : exitCode;
+    }
+
+    private static string? Validate(RunOptions o)
+    {
+        if (o.Frames is < 0) return "--frames must be 0 or more.";
+        if (o.AtFrame is < 1) return "--at-frame must be 1 or more.";
+        if (o.AtFrame is not null && o.Screenshot is null) return "--at-frame needs --screenshot.";
+        if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; drop --headless.";
+        return null;
+    }
+}

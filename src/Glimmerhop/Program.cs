@@ -1,0 +1,3 @@
+using Glimmerhop;
+
+return new GameCommandLine().Run(args);

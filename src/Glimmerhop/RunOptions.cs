@@ -1,0 +1,14 @@
+namespace Glimmerhop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Scene { get; init; }
+    public string? Level { get; init; }
+    public string? Replay { get; init; }
+    public string? Screenshot { get; init; }
+    public int? AtFrame { get; init; }
+    public string? DataDir { get; init; }
+}

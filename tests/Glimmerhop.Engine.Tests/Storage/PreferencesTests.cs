@@ -1,0 +1,78 @@
+using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
+
+namespace Glimmerhop.Engine.Tests.Storage;
+
+public class PreferencesTests
+{
+    [Fact]
+    public void Values_survive_a_restart_with_their_types()
+    {
+        using var dir = new TempFolder();
+        using (var world = TestWorld.Create(dir.Path))
+        {
+            world.Preferences.SetInt("lives", 20);
+            world.Preferences.SetFloat("volume", 0.75f);
+            world.Preferences.SetString("save", "QUJD\n<ü>");
+            world.Preferences.SetInt("gone", 1);
+            world.Preferences.DeleteKey("gone");
+            world.Step();
+        }
+        using var again = TestWorld.Create(dir.Path);
+        Assert.Equal(20, again.Preferences.GetInt("lives"));
+        Assert.Equal(0.75f, again.Preferences.GetFloat("volume"));
+        Assert.Equal("QUJD\n<ü>", again.Preferences.GetString("save"));
+        Assert.False(again.Preferences.HasKey("gone"));
+        Assert.Equal(7, again.Preferences.GetInt("volume", 7)); // wrong type reads as the default
+    }
+
+    [Fact]
+    public void Store_is_written_at_the_end_of_a_frame_that_changed_it_only()
+    {
+        using var dir = new TempFolder();
+        using var world = TestWorld.Create(dir.Path);
+        world.Preferences.SetInt("a", 1);
+        world.Preferences.SetInt("a", 2);
+        Assert.False(File.Exists(world.Preferences.FilePath));
+        world.Step();
+        Assert.Equal(1, world.Preferences.WriteCount);
+        world.Preferences.SetInt("a", 2);
+        world.Step(3);
+        Assert.Equal(1, world.Preferences.WriteCount);
+    }
+
+    [Fact]
+    public void A_torn_temp_file_never_replaces_the_good_file()
+    {
+        using var dir = new TempFolder();
+        using (var world = TestWorld.Create(dir.Path))
+        {
+            world.Preferences.SetString("save", "good");
+            world.Preferences.Save();
+        }
+        var path = Path.Combine(dir.Path, Preferences.FileName);
+        // A crash in the middle of a write leaves half a temp file and the old file in place.
+        File.WriteAllText(path + ".tmp", "{\"version\":1,\"entries\":{\"save\":{\"type\":\"str");
+
+        using var log = new PlatformLog(null, false);
+        var prefs = new Preferences(dir.Path, log);
+        Assert.Equal("good", prefs.GetString("save"));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty()
+    {
+        using var dir = new TempFolder();
+        var path = Path.Combine(dir.Path, Preferences.FileName);
+        File.WriteAllText(path, "not json at all");
+        using var log = new PlatformLog(null, false);
+
+        var prefs = new Preferences(dir.Path, log);
+
+        Assert.False(prefs.HasKey("save"));
+        Assert.True(log.Contains("could not be read", LogLevel.Error));
+        var backup = Assert.Single(Directory.GetFiles(dir.Path, Preferences.FileName + ".unreadable-*"));
+        Assert.Equal("not json at all", File.ReadAllText(backup));
+    }
+}
