@@ -1,5 +1,6 @@
 using System.Reflection;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Routines;
@@ -53,6 +54,8 @@ public sealed class World : IDisposable
         MainThread = new MainThreadContext(ex => ReportException(ex, null));
         ActiveScene = new Scene(this, "Untitled");
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
+        // Built-in systems, in frame order; later subsystems are added after these.
+        Input = AddSystem(new InputSystem());
         _current = this;
     }
 
@@ -77,6 +80,9 @@ public sealed class World : IDisposable
     public FrameTasks Tasks { get; }
 
     public MainThreadContext MainThread { get; }
+
+    /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The window's size in pixels (1280×720 when headless).</summary>
     public Screen Screen { get; } = new();
