@@ -2,6 +2,7 @@ using System.Reflection;
 using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Net;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.Storage;
@@ -52,6 +53,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         Tasks = new FrameTasks(this);
         MainThread = new MainThreadContext(ex => ReportException(ex, null));
+        Web = new WebClient(MainThread);
         ActiveScene = new Scene(this, "Untitled");
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
         // Built-in systems, in frame order; later subsystems are added after these.
@@ -80,6 +82,9 @@ public sealed class World : IDisposable
     public FrameTasks Tasks { get; }
 
     public MainThreadContext MainThread { get; }
+
+    /// <summary>GET of a text (http, https, file); results arrive in the task phase.</summary>
+    public WebClient Web { get; }
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }
@@ -392,6 +397,7 @@ public sealed class World : IDisposable
         if (_disposed) return;
         _disposed = true;
         Preferences.Save();
+        Web.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }
