@@ -3,6 +3,7 @@ using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Net;
+using Glimmerhop.Engine.Platform;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.Storage;
@@ -54,6 +55,7 @@ public sealed class World : IDisposable
         Tasks = new FrameTasks(this);
         MainThread = new MainThreadContext(ex => ReportException(ex, null));
         Web = new WebClient(MainThread);
+        App = new Application(Log);
         ActiveScene = new Scene(this, "Untitled");
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
         // Built-in systems, in frame order; later subsystems are added after these.
@@ -85,6 +87,9 @@ public sealed class World : IDisposable
 
     /// <summary>GET of a text (http, https, file); results arrive in the task phase.</summary>
     public WebClient Web { get; }
+
+    /// <summary>The app's identifier, the platform's name, and opening links safely.</summary>
+    public Application App { get; }
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }
