@@ -60,6 +60,7 @@ public sealed class World : IDisposable
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
         // Built-in systems, in frame order; later subsystems are added after these.
         Input = AddSystem(new InputSystem());
+        Rendering = AddSystem(new RenderSystem(this));
         _current = this;
     }
 
@@ -93,6 +94,9 @@ public sealed class World : IDisposable
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }
+
+    /// <summary>Cameras, renderers and debug lines; fills <see cref="DrawList"/> with the world each frame.</summary>
+    public RenderSystem Rendering { get; }
 
     /// <summary>The window's size in pixels (1280×720 when headless).</summary>
     public Screen Screen { get; } = new();

@@ -9,10 +9,13 @@ namespace Glimmerhop.Engine.Rendering;
 /// <para>Quad: <see cref="Position"/> is where the pivot goes, <see cref="Size"/> the full size, <see cref="Pivot"/> a
 /// fraction of the size from the bottom-left (world) or top-left (screen) corner; <see cref="Rotation"/> in degrees,
 /// counter-clockwise on screen; <see cref="Source"/> the texture region in pixels (Y down). A null texture draws a
-/// solid colour. <see cref="Fill"/> and <see cref="FillAmount"/> crop the quad (see <see cref="FillKind"/>).</para>
+/// solid colour. <see cref="Fill"/> and <see cref="FillAmount"/> crop the quad (see <see cref="FillKind"/>).
+/// <see cref="FlipX"/>/<see cref="FlipY"/> only mirror the texture inside the quad: Position, Size and Pivot
+/// already place it (a sprite renderer mirrors the pivot of a flipped sprite itself).</para>
 /// <para>Text: <see cref="Text"/> at <see cref="FontSize"/> pixels, laid out in the box Position (top-left) + Size,
 /// aligned by <see cref="Align"/>, wrapped to the box width when <see cref="Wrap"/> is set.</para>
-/// <para>Line: from <see cref="Position"/> to <see cref="End"/>, <see cref="Thickness"/> pixels wide.</para>
+/// <para>Line: from <see cref="Position"/> to <see cref="End"/> (world units or pixels, by <see cref="Space"/>),
+/// <see cref="Thickness"/> pixels wide.</para>
 /// <see cref="Clip"/>, when its width is above 0, is a screen-pixel rectangle outside of which nothing shows (scroll views).
 /// </summary>
 public readonly record struct DrawCommand
