@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glimmerhop.Engine.Assets;
 using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -56,6 +57,7 @@ public sealed class World : IDisposable
         MainThread = new MainThreadContext(ex => ReportException(ex, null));
         Web = new WebClient(MainThread);
         App = new Application(Log);
+        Assets = new AssetStore(Log, Options.ContentDirectory);
         ActiveScene = new Scene(this, "Untitled");
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
         // Built-in systems, in frame order; later subsystems are added after these.
@@ -91,6 +93,9 @@ public sealed class World : IDisposable
 
     /// <summary>The app's identifier, the platform's name, and opening links safely.</summary>
     public Application App { get; }
+
+    /// <summary>Assets by name: registered in code, or files in the content folder.</summary>
+    public AssetStore Assets { get; }
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }

@@ -5,6 +5,9 @@ public sealed record WorldOptions
 {
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where content files are read from; null for "content" next to the executable.</summary>
+    public string? ContentDirectory { get; init; }
+
     public int RandomSeed { get; init; } = 12345;
 
     public bool LogToConsole { get; init; } = true;
