@@ -1,0 +1,72 @@
+using System.Security.Cryptography;
+using Glimmerhop.Game.Foundation;
+
+namespace Glimmerhop.Game.PlayerData;
+
+/// <summary>
+/// Keeps the one live save record and stores it, enciphered, under one preference entry after every
+/// property write. The preference store writes its file itself at the end of the frame.
+/// </summary>
+/// <remarks>
+/// A new player starts from a fresh new-player record (not <see cref="SavedData.Default"/> itself), so several
+/// games in one process never share a record. A stored entry that cannot be read back (not Base64, a bad
+/// padding, not the record's XML) is kept under "Glimmerhop_Marrowlark.unreadable" so nothing is lost, one
+/// error line is logged, and the game goes on from the new-player record, which is stored at once.
+/// </remarks>
+public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
+{
+    private const string key = "Glimmerhop_Marrowlark";
+
+    /// <summary>Where an entry that could not be read is kept.</summary>
+    public const string UnreadableKey = key + ".unreadable";
+
+    private Action? _save;
+
+    public SavedData SavedData { get; private set; } = null!;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _save ??= Save;
+        var preferences = World.Preferences;
+        if (preferences.HasKey(key))
+        {
+            var stored = preferences.GetString(key);
+            var loaded = TryRead(stored, out var problem);
+            if (loaded is not null)
+            {
+                SavedData = loaded;
+                SavedData.SetSaveAction(_save);
+                return;
+            }
+            preferences.SetString(UnreadableKey, stored);
+            World.Log.Error($"The saved game could not be read ({problem}); kept it under \"{UnreadableKey}\" and started a new game.");
+        }
+        SavedData = SavedData.NewPlayer();
+        SavedData.SetSaveAction(_save);
+        Save();
+    }
+
+    /// <summary>Removes the stored entry; the live record stays, and the next property write stores it again.</summary>
+    public void ResetData()
+    {
+        if (World.Preferences.HasKey(key)) World.Preferences.DeleteKey(key);
+    }
+
+    private void Save() => World.Preferences.SetString(key, XMLHelper.Encrypt(XMLHelper.Serialize(SavedData)));
+
+    private static SavedData? TryRead(string stored, out string problem)
+    {
+        try
+        {
+            var record = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(stored));
+            problem = record is null ? "no record in it" : "";
+            return record;
+        }
+        catch (Exception ex) when (ex is FormatException or CryptographicException or InvalidOperationException or ArgumentException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+    }
+}
