@@ -1,5 +1,6 @@
 using System.Reflection;
 using Glimmerhop.Engine.Assets;
+using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -62,6 +63,7 @@ public sealed class World : IDisposable
         SurvivorsScene = new Scene(this, "DontDestroyOnLoad");
         // Built-in systems, in frame order; later subsystems are added after these.
         Input = AddSystem(new InputSystem());
+        Audio = AddSystem(new AudioSystem(Time, Log));
         Rendering = AddSystem(new RenderSystem(this));
         _current = this;
     }
@@ -96,6 +98,9 @@ public sealed class World : IDisposable
 
     /// <summary>Assets by name: registered in code, or files in the content folder.</summary>
     public AssetStore Assets { get; }
+
+    /// <summary>The listener and the voices of audio sources; silent until a host gives it a device.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }
