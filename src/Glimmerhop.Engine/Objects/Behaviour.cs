@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Engine.Routines;
 
 namespace Glimmerhop.Engine.Objects;
@@ -15,6 +16,8 @@ namespace Glimmerhop.Engine.Objects;
 /// <item><see cref="OnDisabled"/> when disabled, deactivated or destroyed while enabled;</item>
 /// <item><see cref="OnDestroyed"/> once, when destroyed (at the end of the frame, or within an immediate destroy).</item>
 /// </list>
+/// Trigger events, from the physics step after the behaviours' fixed steps: <see cref="OnTriggerEntered"/>,
+/// <see cref="OnTriggerStaying"/> and <see cref="OnTriggerExited"/> (see <see cref="Physics.PhysicsWorld"/>).
 /// Notices: <see cref="OnApplicationFocus"/>, <see cref="OnApplicationPause"/>, and <see cref="OnImmediateGui"/> after drawing.
 /// The per-frame hooks cost nothing unless a subclass overrides them. An exception thrown by a callback is
 /// reported through <see cref="World.ReportException"/> and the frame goes on.
@@ -52,6 +55,9 @@ public abstract class Behaviour : Component
     protected virtual void OnLateUpdate() { }
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnTriggerStaying(Collider other) { }
+    protected virtual void OnTriggerExited(Collider other) { }
     protected virtual void OnApplicationFocus(bool hasFocus) { }
     protected virtual void OnApplicationPause(bool isPaused) { }
     protected virtual void OnImmediateGui() { }
@@ -65,6 +71,9 @@ public abstract class Behaviour : Component
     internal void CallOnLateUpdate() => OnLateUpdate();
     internal void CallOnDisabled() => OnDisabled();
     internal void CallOnDestroyed() => OnDestroyed();
+    internal void CallOnTriggerEntered(Collider other) => OnTriggerEntered(other);
+    internal void CallOnTriggerStaying(Collider other) => OnTriggerStaying(other);
+    internal void CallOnTriggerExited(Collider other) => OnTriggerExited(other);
     internal void CallOnImmediateGui() => OnImmediateGui();
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
     internal void CallOnApplicationPause(bool isPaused) => OnApplicationPause(isPaused);

@@ -22,6 +22,9 @@ public abstract class Component
 
     public bool IsAlive { get; internal set; }
 
+    // Runs within the add, before any lifecycle callback, so siblings can link up whatever order they are added in.
+    internal virtual void OnAttached() { }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);

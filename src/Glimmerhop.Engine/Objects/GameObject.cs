@@ -191,6 +191,7 @@ public sealed class GameObject
         component.GameObject = this;
         component.IsAlive = true;
         _components.Add(component);
+        component.OnAttached();
         World.OnComponentAdded(component);
     }
 

@@ -6,6 +6,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Net;
 using Glimmerhop.Engine.Platform;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.Storage;
@@ -65,6 +66,7 @@ public sealed class World : IDisposable
         Input = AddSystem(new InputSystem());
         Audio = AddSystem(new AudioSystem(Time, Log));
         Rendering = AddSystem(new RenderSystem(this));
+        Physics = AddSystem(new PhysicsWorld(this));
         _current = this;
     }
 
@@ -107,6 +109,9 @@ public sealed class World : IDisposable
 
     /// <summary>Cameras, renderers and debug lines; fills <see cref="DrawList"/> with the world each frame.</summary>
     public RenderSystem Rendering { get; }
+
+    /// <summary>Colliders, actors, solids, tile grids, queries and trigger events.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The window's size in pixels (1280×720 when headless).</summary>
     public Screen Screen { get; } = new();
