@@ -1,0 +1,7 @@
+namespace Runtime.Externals.IAA;
+
+public enum MediationTypes
+{
+    Order = 0,
+    Weight = 1,
+}

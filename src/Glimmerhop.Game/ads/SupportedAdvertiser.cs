@@ -1,0 +1,7 @@
+namespace Runtime.Externals.IAA;
+
+public enum SupportedAdvertiser
+{
+    Admob = 0,
+    IronSource = 1,
+}

@@ -1,0 +1,7 @@
+namespace Runtime.Externals.IAA;
+
+public enum SupportedMediation
+{
+    OrderMediation = 0,
+    PercentMediation = 1,
+}

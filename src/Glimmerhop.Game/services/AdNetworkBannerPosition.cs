@@ -1,0 +1,7 @@
+namespace Glimmerhop.Game.Services;
+
+public enum AdNetworkBannerPosition
+{
+    Top,
+    Bottom,
+}
