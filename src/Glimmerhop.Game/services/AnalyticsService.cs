@@ -70,7 +70,13 @@ public sealed class AnalyticsService : IFrameSystem
         world.GetSystem<AnalyticsService>() ?? world.AddSystem(new AnalyticsService(world));
 
     /// <summary>Checks that the output files can be written; the answer comes in a later frame. Repeated calls share one check.</summary>
-    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => _check ??= RunCheck();
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync()
+    {
+        if (_check is not null) return _check;
+        // Entered so the check resumes on the main thread even when asked between frames.
+        using (_world.Enter()) _check = RunCheck();
+        return _check;
+    }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => IsAnalyticsCollectionEnabled = enabled;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -41,6 +40,7 @@ public sealed class LocalAdNetwork : IFrameSystem
     private double _clock;
 
     private AdState _banner;
+    private bool _bannerDiscarded;
     private double _bannerDue;
     private AdState _interstitial;
     private double _interstitialDue;
@@ -207,11 +207,19 @@ public sealed class LocalAdNetwork : IFrameSystem
         BannerPosition = position;
         BannerPlacement = placement ?? "";
         _banner = AdState.Loading;
+        _bannerDiscarded = false;
         _bannerDue = _clock + Options.LoadSeconds;
     }
 
-    /// <summary>Removes the banner, shown or still loading (a loading one then never answers).</summary>
-    public void DestroyBanner() => _banner = AdState.None;
+    /// <summary>
+    /// Removes the banner. A banner still loading is not shown when it arrives, but its load still answers
+    /// (loaded or failed), as a request already sent to the network would.
+    /// </summary>
+    public void DestroyBanner()
+    {
+        if (_banner == AdState.Loading) _bannerDiscarded = true;
+        else _banner = AdState.None;
+    }
 
     public void LoadInterstitial()
     {
@@ -355,7 +363,7 @@ public sealed class LocalAdNetwork : IFrameSystem
             }
             else
             {
-                _banner = AdState.Shown;
+                _banner = _bannerDiscarded ? AdState.None : AdState.Shown;
                 _overlay.Prepare();
                 Enqueue(NoticeKind.BannerLoaded);
                 Enqueue(NoticeKind.Impression, impression: new AdNetworkImpression(BannerUnit, BannerPlacement));

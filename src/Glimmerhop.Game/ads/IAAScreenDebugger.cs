@@ -1,0 +1,25 @@
+using Glimmerhop.Game.Foundation;
+
+namespace Runtime.Externals.IAA;
+
+/// <summary>
+/// The ads layer's on-screen log: every diagnostic line of the ads layer is appended here, and the whole log is
+/// drawn over the screen with a "Clear" button while the ads manager's debug switch is on. The first line written
+/// creates it; it belongs to the scene it was made in.
+/// </summary>
+public class IAAScreenDebugger : Singleton<IAAScreenDebugger>
+{
+    private string? logMessage;
+
+    /// <summary>The log: a line break before every entry; null when empty.</summary>
+    public string? LogMessage => logMessage;
+
+    public static void Write(object message)
+    {
+        var panel = Instance;
+        panel.logMessage = panel.logMessage + "\n" + message;
+    }
+
+    /// <summary>Empties the log, as the panel's "Clear" button does.</summary>
+    public void Clear() => logMessage = null;
+}
