@@ -16,5 +16,6 @@ public static class GameSetup
         // The home screen is a placeholder until the screens land; it exists so a plain start has a scene.
         world.RegisterScene(StartScene, static _ => { });
         PlayerData.PlayerDataStartup.Register(world);
+        Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
     }
 }
