@@ -1,0 +1,143 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Core;
+using Glimmerhop.Platformer.Events;
+using Glimmerhop.Platformer.Input;
+
+namespace Glimmerhop.Platformer.Managers;
+
+/// <summary>
+/// Pause, game time and a life counter of its own. While enabled it listens to engine events (<c>Pause</c>,
+/// <c>UnPause</c>, <c>TogglePause</c>) and time-scale events; the player's pause button raises
+/// <c>TogglePause</c>. <see cref="Pause"/> stops game time, marks the game paused (and the pause menu open for
+/// that kind), shows the pause screen through the GUI manager and pauses the characters. <see cref="UnPause"/>
+/// restores game time, un-pauses the characters, then runs <see cref="HidePauseScreen"/> (the default hides it
+/// at once and clears the pause-menu mark).
+/// </summary>
+public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEvent>, IEventListener<TimeScaleEvent>
+{
+    private readonly List<Character> _characters = new();
+    private readonly List<CharacterCondition> _conditions = new();
+    private float _timeScaleBeforePause = 1f;
+    private float _heldTimeScale = 1f;
+    private float _holdTimeLeft;
+
+    public int MaximumLives { get; set; }
+
+    public int CurrentLives { get; set; }
+
+    public bool Paused { get; private set; }
+
+    public bool PauseMenuOpen { get; protected set; }
+
+    /// <summary>The scale game time returns to when nothing holds it.</summary>
+    public float NormalTimeScale { get; set; } = 1f;
+
+    protected override void OnEnabled()
+    {
+        var bus = EventBus.Of(World);
+        bus.Register<EngineEvent>(this);
+        bus.Register<TimeScaleEvent>(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        var bus = EventBus.Of(World);
+        bus.Unregister<EngineEvent>(this);
+        bus.Unregister<TimeScaleEvent>(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (InputManager.Current is { } input && input.PauseButton.State == ButtonState.Down)
+            EngineEvent.Trigger(World, EngineEventType.TogglePause);
+        if (_holdTimeLeft > 0f)
+        {
+            _holdTimeLeft -= World.Time.UnscaledDeltaTime;
+            if (_holdTimeLeft <= 0f && !Paused) World.Time.TimeScale = NormalTimeScale;
+        }
+    }
+
+    public virtual void OnEvent(in EngineEvent e)
+    {
+        switch (e.EventType)
+        {
+            case EngineEventType.Pause: Pause(); break;
+            case EngineEventType.UnPause: UnPause(); break;
+            case EngineEventType.TogglePause:
+                if (Paused) UnPause();
+                else Pause();
+                break;
+        }
+    }
+
+    public virtual void OnEvent(in TimeScaleEvent e)
+    {
+        if (e.Method == TimeScaleMethod.Reset)
+        {
+            _holdTimeLeft = 0f;
+            _heldTimeScale = NormalTimeScale;
+            if (!Paused) World.Time.TimeScale = NormalTimeScale;
+            return;
+        }
+        _heldTimeScale = e.TimeScale;
+        _holdTimeLeft = e.Duration;
+        if (!Paused) World.Time.TimeScale = e.TimeScale;
+        else _timeScaleBeforePause = e.TimeScale;
+    }
+
+    public virtual void Pause(PauseMethod method = PauseMethod.PauseMenu)
+    {
+        if (Paused) return;
+        _timeScaleBeforePause = World.Time.TimeScale;
+        World.Time.TimeScale = 0f;
+        Paused = true;
+        if (method == PauseMethod.PauseMenu)
+        {
+            PauseMenuOpen = true;
+            GUIManager.Current?.SetPause(true);
+        }
+        PauseCharacters();
+    }
+
+    public virtual void UnPause()
+    {
+        if (!Paused) return;
+        World.Time.TimeScale = _timeScaleBeforePause;
+        Paused = false;
+        UnPauseCharacters();
+        HidePauseScreen();
+    }
+
+    /// <summary>The last step of un-pausing: hides the pause screen and clears the pause-menu mark.</summary>
+    protected virtual void HidePauseScreen()
+    {
+        if (!PauseMenuOpen) return;
+        PauseMenuOpen = false;
+        GUIManager.Current?.SetPause(false);
+    }
+
+    private void PauseCharacters()
+    {
+        _characters.Clear();
+        _conditions.Clear();
+        var level = LevelManager.Current;
+        if (level is null) return;
+        foreach (var c in level.Players)
+        {
+            if (!World.IsAlive(c)) continue;
+            _characters.Add(c);
+            _conditions.Add(c.Condition);
+            c.ChangeCondition(CharacterCondition.Paused);
+        }
+    }
+
+    private void UnPauseCharacters()
+    {
+        for (var i = 0; i < _characters.Count; i++)
+            if (World.IsAlive(_characters[i]) && _characters[i].Condition == CharacterCondition.Paused)
+                _characters[i].ChangeCondition(_conditions[i]);
+        _characters.Clear();
+        _conditions.Clear();
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Routines;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Core;
+using Glimmerhop.Platformer.Events;
+using Glimmerhop.Platformer.Objects;
+
+namespace Glimmerhop.Platformer.Managers;
+
+/// <summary>
+/// The level's manager (one per level scene): its players, its checkpoints and the current one, deaths and
+/// the solo-mode respawn, the level bounds and going to another scene.
+/// <para>At creation (<see cref="Initialization"/>): registers as the scene's instance, keeps the editor-set
+/// <see cref="LevelBounds"/>, and creates the playable character from <see cref="PlayerTemplate"/> at
+/// <see cref="StartPosition"/> (or adopts the player characters already in the scene). At start it raises
+/// <see cref="EngineEventType.LevelStart"/> and the level-name event with the active scene's name.</para>
+/// <para><see cref="KillPlayer"/>: the player's health kills it; with one player the solo restart follows:
+/// after <see cref="RespawnDelay"/> seconds of game time the player reappears at the current checkpoint (or the
+/// start), a points event of kind set with 0 and <see cref="EngineEventType.Respawn"/> are raised, then the GUI
+/// manager's <see cref="GUIManager.Reset"/> runs. Cameras, falling platforms and the per-character bounds checks
+/// read <see cref="ActiveLevelBounds"/>.</para>
+/// </summary>
+public class LevelManager : SceneSingleton<LevelManager>
+{
+    private readonly List<Character> _players = new();
+    private readonly List<CheckPoint> _checkpoints = new();
+    private RectF _storedBounds;
+
+    /// <summary>Seconds of game time between a solo death and the respawn.</summary>
+    public float RespawnDelay { get; set; } = 1.5f;
+
+    /// <summary>Seconds of the screen fade before <see cref="GotoLevel"/> loads the scene.</summary>
+    public float OutroFadeDuration { get; set; } = 0.5f;
+
+    public Tween FadeTween { get; set; } = Tween.EaseInCubic;
+
+    /// <summary>The level's bounds as set in the scene (world units).</summary>
+    public RectF LevelBounds { get; set; } = new(-100f, -100f, 200f, 200f);
+
+    /// <summary>The template of the playable character; none when the scene holds it already.</summary>
+    public Template? PlayerTemplate { get; set; }
+
+    public Vector3 StartPosition { get; set; }
+
+    public IReadOnlyList<Character> Players => _players;
+
+    public IReadOnlyList<CheckPoint> Checkpoints => _checkpoints;
+
+    public CheckPoint? CurrentCheckpoint { get; private set; }
+
+    /// <summary>The bounds every level object uses; the stored editor bounds unless a subclass says otherwise.</summary>
+    public virtual RectF ActiveLevelBounds => _storedBounds;
+
+    /// <summary>Set while a solo respawn is waiting.</summary>
+    public bool IsRespawning { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (IsDuplicate) return;
+        Initialization();
+    }
+
+    protected override void OnStarted()
+    {
+        _checkpoints.Clear();
+        World.FindAll(_checkpoints);
+        if (_players.Count == 0) AdoptScenePlayers();
+        EngineEvent.Trigger(World, EngineEventType.LevelStart);
+        LevelNameEvent.Trigger(World, World.ActiveScene.Name);
+    }
+
+    /// <summary>The creation steps. Overrides call the base first.</summary>
+    protected virtual void Initialization()
+    {
+        _storedBounds = LevelBounds;
+        if (PlayerTemplate is not null)
+        {
+            var obj = World.Instantiate(PlayerTemplate);
+            obj.Transform.Position = StartPosition;
+            if (obj.GetComponent<Character>() is { } c) _players.Add(c);
+        }
+        else AdoptScenePlayers();
+    }
+
+    /// <summary>The bounds changed in the scene after creation (a builder sets them late).</summary>
+    public void SetLevelBounds(RectF bounds)
+    {
+        LevelBounds = bounds;
+        _storedBounds = bounds;
+    }
+
+    public void SetCurrentCheckpoint(CheckPoint checkpoint) => CurrentCheckpoint = checkpoint;
+
+    public void AddPlayer(Character character)
+    {
+        if (!_players.Contains(character)) _players.Add(character);
+    }
+
+    /// <summary>A player's death (health at zero, crushed, out of bounds, a kill zone).</summary>
+    public virtual void KillPlayer(Character player)
+    {
+        if (player.Condition == CharacterCondition.Dead) return;
+        if (player.Health is { } health) health.Kill();
+        else player.ChangeCondition(CharacterCondition.Dead);
+        EngineEvent.Trigger(World, EngineEventType.PlayerDeath, player);
+        if (_players.Count <= 1) StartSoloRestart(player);
+    }
+
+    /// <summary>Starts the solo restart routine for <paramref name="player"/>.</summary>
+    protected void StartSoloRestart(Character player) => StartRoutine(SoloModeRestart(player));
+
+    /// <summary>Goes to the scene with that name, after the fade when <paramref name="fadeOut"/>.</summary>
+    public virtual void GotoLevel(string levelName, bool fadeOut = true)
+    {
+        EngineEvent.Trigger(World, EngineEventType.LevelEnd);
+        if (fadeOut && OutroFadeDuration > 0f)
+        {
+            FadeEvent.Trigger(World, new FadeEvent(OutroFadeDuration, 1f, FadeTween));
+            StartRoutine(LoadAfter(levelName, OutroFadeDuration));
+        }
+        else LoadingSceneManager.LoadScene(World, levelName);
+    }
+
+    /// <summary>Puts the player back at the current checkpoint, or at the start without one.</summary>
+    protected virtual void RespawnPlayer(Character player)
+    {
+        if (CurrentCheckpoint is not null && World.IsAlive(CurrentCheckpoint)) CurrentCheckpoint.SpawnPlayer(player);
+        else player.RespawnAt(StartPosition, true);
+    }
+
+    protected virtual IEnumerator SoloModeRestart(Character player)
+    {
+        IsRespawning = true;
+        yield return new WaitForSeconds(RespawnDelay);
+        IsRespawning = false;
+        if (!World.IsAlive(player)) yield break;
+        RespawnPlayer(player);
+        PointsEvent.Trigger(World, PointsMethod.Set, 0);
+        EngineEvent.Trigger(World, EngineEventType.Respawn, player);
+        GUIManager.Current?.Reset();
+    }
+
+    private IEnumerator LoadAfter(string levelName, float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        LoadingSceneManager.LoadScene(World, levelName);
+    }
+
+    private void AdoptScenePlayers()
+    {
+        var found = new List<Character>();
+        World.FindAll(found);
+        foreach (var c in found)
+            if (c.CharacterType == CharacterType.Player) AddPlayer(c);
+    }
+}
