@@ -65,6 +65,7 @@ internal sealed class GameCommandLine
         if (o.AtFrame is < 1) return "--at-frame must be 1 or more.";
         if (o.AtFrame is not null && o.Screenshot is null) return "--at-frame needs --screenshot.";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; drop --headless.";
+        if (o.AtFrame > o.Frames) return "--at-frame is after the last frame (--frames).";
         return null;
     }
 }

@@ -1,3 +1,5 @@
+using Glimmerhop.Engine.Desktop.Windowing;
+using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
 using Glimmerhop.Game;
@@ -9,6 +11,26 @@ internal static class GameHost
 {
     public static int Run(RunOptions options)
     {
+        // Refuse before touching anything: Raylib would crash the process without a display.
+        if (!options.Headless && !DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+        InputReplay? replay = null;
+        if (options.Replay is not null)
+        {
+            try
+            {
+                replay = InputReplay.Load(options.Replay);
+            }
+            catch (InputReplayException ex)
+            {
+                Console.Error.WriteLine($"glimmerhop: {ex.Message}");
+                return 1;
+            }
+        }
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
         GameSetup.Register(world);
@@ -20,16 +42,25 @@ internal static class GameHost
         }
         world.LoadSceneNow(scene);
 
-        if (options.Headless) return RunHeadless(world, options.Frames);
-        Console.Error.WriteLine("glimmerhop: the window is not available in this build; use --headless.");
-        return 1;
+        if (options.Headless) return RunHeadless(world, options.Frames, replay);
+        return DesktopWindow.Run(world, new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFrame = options.AtFrame,
+            Replay = replay,
+        }, Console.Error);
     }
 
-    private static int RunHeadless(World world, int? frames)
+    private static int RunHeadless(World world, int? frames, InputReplay? replay)
     {
         // Without a frame limit a headless run would never end; one simulated minute is the default.
         var total = frames ?? 60 * 60;
-        for (var i = 0; i < total && !world.IsQuitRequested; i++) world.Step();
+        for (var i = 0; i < total && !world.IsQuitRequested; i++)
+        {
+            replay?.Apply(world.Time.FrameCount + 1, world.Input.Feed);
+            world.Step();
+        }
         world.Quit();
         return 0;
     }

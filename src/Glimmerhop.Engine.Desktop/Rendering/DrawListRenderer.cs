@@ -1,0 +1,173 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
+using Raylib_cs;
+
+namespace Glimmerhop.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> with Raylib: the camera's background, world-space commands sorted
+/// by layer, order and insertion, then screen-space commands in order. Every quad is a fan of textured
+/// triangles built from <see cref="FillShape"/> and <see cref="QuadPlacement"/>, so flips, rotation and all
+/// fill kinds share one path. World-space text and lines have their positions (and a text box's size) mapped
+/// through the camera; font sizes and line thickness stay in pixels. Drawing allocates nothing.
+/// </summary>
+public sealed class DrawListRenderer
+{
+    private const int RlTriangles = 0x0004;
+
+    private readonly TextureCache _textures;
+    private readonly DesktopFont _font;
+    private readonly Vector2[] _points = new Vector2[FillShape.MaxPoints];
+    private SortKey[] _sorted = new SortKey[256];
+    private RectF _clip;
+
+    public DrawListRenderer(TextureCache textures, DesktopFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
+
+    /// <summary>Quads, texts and lines drawn in the last frame (for the benchmark's bare-loop comparison).</summary>
+    public int QuadCount { get; private set; }
+
+    public int TextCount { get; private set; }
+
+    public int LineCount { get; private set; }
+
+    /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
+    public void Draw(DrawList list, int screenWidth, int screenHeight)
+    {
+        QuadCount = TextCount = LineCount = 0;
+        var camera = list.Camera;
+        Raylib.ClearBackground(ToColor(camera.Background));
+        // Flipped and rotated quads turn their triangles around; 2D drawing never wants them culled.
+        Rlgl.DisableBackfaceCulling();
+        var view = new ViewTransform(camera, screenWidth, screenHeight);
+        var commands = list.Commands;
+
+        var worldCount = 0;
+        if (_sorted.Length < commands.Length) Array.Resize(ref _sorted, Math.Max(commands.Length, _sorted.Length * 2));
+        for (var i = 0; i < commands.Length; i++)
+            if (commands[i].Space == DrawSpace.World) _sorted[worldCount++] = new SortKey(commands[i].SortLayer, commands[i].SortOrder, i);
+        Array.Sort(_sorted, 0, worldCount);
+
+        for (var i = 0; i < worldCount; i++) DrawOne(commands[_sorted[i].Index], view, world: true);
+        for (var i = 0; i < commands.Length; i++)
+            if (commands[i].Space == DrawSpace.Screen) DrawOne(commands[i], view, world: false);
+        SetClip(default);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawOne(in DrawCommand c, in ViewTransform view, bool world)
+    {
+        SetClip(c.Clip);
+        switch (c.Kind)
+        {
+            case DrawKind.Quad:
+                DrawQuad(c, view, world);
+                break;
+            case DrawKind.Text:
+                DrawText(c, view, world);
+                break;
+            case DrawKind.Line:
+                var from = world ? view.ToScreen(c.Position) : c.Position;
+                var to = world ? view.ToScreen(c.End) : c.End;
+                Raylib.DrawLineEx(from, to, c.Thickness > 0f ? c.Thickness : 1f, ToColor(c.Color));
+                LineCount++;
+                break;
+        }
+    }
+
+    private void DrawQuad(in DrawCommand c, in ViewTransform view, bool world)
+    {
+        if (c.Color.A <= 0f) return;
+        var count = FillShape.Build(c.Fill, c.FillAmount, _points);
+        if (count < 3) return;
+        var placement = world ? QuadPlacement.ForWorld(c, view) : QuadPlacement.ForScreen(c);
+
+        uint textureId = 0;
+        float u0 = 0f, v0 = 0f, du = 1f, dv = 1f;
+        if (c.Texture is { } texture)
+        {
+            textureId = _textures.Use(texture);
+            var source = c.Source.Width > 0f && c.Source.Height > 0f ? c.Source : new RectF(0, 0, texture.Width, texture.Height);
+            u0 = source.X / texture.Width;
+            v0 = source.Y / texture.Height;
+            du = source.Width / texture.Width;
+            dv = source.Height / texture.Height;
+            if (c.FlipX) { u0 += du; du = -du; }
+            if (c.FlipY) { v0 += dv; dv = -dv; }
+        }
+        if (textureId == 0) textureId = Rlgl.GetTextureIdDefault();
+
+        var color = ToColor(c.Color);
+        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(RlTriangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < count - 1; i++)
+        {
+            Vertex(_points[0], placement, u0, v0, du, dv);
+            Vertex(_points[i], placement, u0, v0, du, dv);
+            Vertex(_points[i + 1], placement, u0, v0, du, dv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        QuadCount++;
+    }
+
+    private static void Vertex(Vector2 unit, in QuadPlacement placement, float u0, float v0, float du, float dv)
+    {
+        var p = placement.Place(unit);
+        Rlgl.TexCoord2f(u0 + unit.X * du, v0 + unit.Y * dv);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(in DrawCommand c, in ViewTransform view, bool world)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A <= 0f) return;
+        var topLeft = world ? view.ToScreen(c.Position) : c.Position;
+        var boxWidth = world ? c.Size.X * view.PixelsPerUnit : c.Size.X;
+        var text = c.Text.AsSpan();
+        var color = ToColor(c.Color);
+        var lineHeight = _font.LineHeight(c.FontSize);
+        var alignFactor = c.Align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
+        var y = topLeft.Y;
+        var start = 0;
+        while (true)
+        {
+            var next = TextLayout.NextLine(text, start, c.Wrap ? boxWidth : 0f, _font, c.FontSize, out var end, out var width);
+            if (next < 0) break;
+            var x = topLeft.X + (boxWidth - width) * alignFactor;
+            _font.DrawLine(text[start..end], new Vector2(MathF.Round(x), MathF.Round(y)), c.FontSize, color);
+            y += lineHeight;
+            start = next;
+        }
+        TextCount++;
+    }
+
+    private void SetClip(in RectF clip)
+    {
+        var wanted = clip.Width > 0f && clip.Height > 0f ? clip : default;
+        if (wanted == _clip) return;
+        if (_clip.Width > 0f) Raylib.EndScissorMode();
+        _clip = wanted;
+        if (wanted.Width > 0f)
+            Raylib.BeginScissorMode((int)MathF.Floor(wanted.X), (int)MathF.Floor(wanted.Y),
+                (int)MathF.Ceiling(wanted.Width), (int)MathF.Ceiling(wanted.Height));
+    }
+
+    internal static Color ToColor(in Rgba c) => new(Rgba.ToByte(c.R), Rgba.ToByte(c.G), Rgba.ToByte(c.B), Rgba.ToByte(c.A));
+
+    private readonly record struct SortKey(int Layer, int Order, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            var c = Layer.CompareTo(other.Layer);
+            if (c != 0) return c;
+            c = Order.CompareTo(other.Order);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Glimmerhop.Engine.Mathematics;
+using Raylib_cs;
+using Texture = Glimmerhop.Engine.Rendering.Texture;
+
+namespace Glimmerhop.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Owns the GPU copy of one engine <see cref="Texture"/>: uploaded on creation, updated in place when the
+/// texture's version changes, unloaded once. The byte buffer is kept so updates allocate nothing.
+/// </summary>
+internal sealed class GpuTexture : IDisposable
+{
+    private readonly byte[] _bytes;
+    private Texture2D _handle;
+    private bool _pixelArt;
+
+    private GpuTexture(Texture source, Texture2D handle)
+    {
+        _handle = handle;
+        _bytes = new byte[source.Width * source.Height * 4];
+        Width = source.Width;
+        Height = source.Height;
+        Upload(source);
+        SetFilter(source.IsPixelArt);
+    }
+
+    public uint Id => _handle.Id;
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Version { get; private set; }
+
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Makes the GPU copy, or returns null when the GPU refused it (the caller draws a plain colour).</summary>
+    public static GpuTexture? Create(Texture source)
+    {
+        var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
+        var handle = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(handle)) return null;
+        return new GpuTexture(source, handle);
+    }
+
+    public void Refresh(Texture source)
+    {
+        if (source.Version != Version) Upload(source);
+        if (source.IsPixelArt != _pixelArt) SetFilter(source.IsPixelArt);
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsTextureValid(_handle)) Raylib.UnloadTexture(_handle);
+        _handle = default;
+    }
+
+    private void Upload(Texture source)
+    {
+        var pixels = source.Pixels;
+        for (int i = 0, b = 0; i < pixels.Length; i++, b += 4)
+        {
+            ref readonly var p = ref pixels[i];
+            _bytes[b] = Rgba.ToByte(p.R);
+            _bytes[b + 1] = Rgba.ToByte(p.G);
+            _bytes[b + 2] = Rgba.ToByte(p.B);
+            _bytes[b + 3] = Rgba.ToByte(p.A);
+        }
+        Raylib.UpdateTexture<byte>(_handle, _bytes.AsSpan());
+        Version = source.Version;
+    }
+
+    private void SetFilter(bool pixelArt)
+    {
+        _pixelArt = pixelArt;
+        Raylib.SetTextureFilter(_handle, pixelArt ? TextureFilter.Point : TextureFilter.Bilinear);
+    }
+}

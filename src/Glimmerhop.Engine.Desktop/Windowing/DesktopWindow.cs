@@ -1,0 +1,219 @@
+using Glimmerhop.Engine.Desktop.Input;
+using Glimmerhop.Engine.Desktop.Rendering;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Timing;
+using Raylib_cs;
+
+namespace Glimmerhop.Engine.Desktop.Windowing;
+
+/// <summary>
+/// Runs a world in a resizable Raylib window. The window draws at the display's rate; the world steps in
+/// fixed 1/60 s frames, as many as the real time since the last drawn frame holds (an accumulator), so
+/// drawing faster or slower never changes the simulation. After a stall (a debugger, a dragged window) at
+/// most <see cref="MaxCatchUpSteps"/> steps run and the rest of the lag is dropped, so the game slows down
+/// rather than fast-forwarding. Alt+Enter and F11 toggle a borderless full-screen window; Escape is left
+/// to the game. Closing the window quits the world (which writes the preferences).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int MaxCatchUpSteps = 5;
+
+    private readonly World _world;
+    private readonly WindowOptions _options;
+    private readonly DesktopInput _input = new();
+    private readonly TextureCache _textures = new();
+    private readonly DesktopFont _font;
+    private readonly DrawListRenderer _renderer;
+    private double _lag;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _screenshotDone;
+    private bool _disposed;
+
+    private DesktopWindow(World world, WindowOptions options, DesktopFont font)
+    {
+        _world = world;
+        _options = options;
+        _font = font;
+        _renderer = new DrawListRenderer(_textures, font);
+        SyncScreenSize();
+    }
+
+    internal DrawListRenderer Renderer => _renderer;
+
+    internal DesktopFont Font => _font;
+
+    /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
+    public static DesktopWindow Open(World world, WindowOptions options)
+    {
+        if (!DisplayProbe.HasDisplay()) throw new WindowException(DisplayProbe.NoDisplayMessage);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Unthrottled) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new WindowException($"could not open a {options.Width}x{options.Height} window (no OpenGL 3.3 context?); try --headless");
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.Unthrottled ? 0 : refresh > 0 ? refresh : 60);
+
+        DesktopFont font;
+        try
+        {
+            font = options.FontPath is null ? DesktopFont.BuiltIn() : DesktopFont.Load(options.FontPath);
+        }
+        catch (FileNotFoundException ex)
+        {
+            Raylib.CloseWindow();
+            throw new WindowException(ex.Message, ex);
+        }
+        return new DesktopWindow(world, options, font);
+    }
+
+    /// <summary>Opens the window, runs until it closes, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public static int Run(World world, WindowOptions options, TextWriter errors)
+    {
+        try
+        {
+            using var window = Open(world, options);
+            return window.RunLoop(errors);
+        }
+        catch (WindowException ex)
+        {
+            errors.WriteLine($"glimmerhop: {ex.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The main loop; see the type's summary for the timing.</summary>
+    public int RunLoop(TextWriter errors)
+    {
+        var frames = _options.Frames;
+        var shotFrame = _options.ScreenshotFrame;
+        var done = frames == 0;
+        while (!done)
+        {
+            if (Raylib.WindowShouldClose() || _world.IsQuitRequested) break;
+            HandleWindowKeys();
+            SyncScreenSize();
+            SendNotices();
+
+            _lag += Math.Min(Raylib.GetFrameTime(), 0.25);
+            var steps = (int)(_lag / GameTime.StepSeconds);
+            _lag -= steps * (double)GameTime.StepSeconds;
+            if (steps > MaxCatchUpSteps)
+            {
+                steps = MaxCatchUpSteps;
+                _lag = 0;
+            }
+            if (_options.Replay is null) _input.Sample(_world.Input.Feed);
+
+            var capture = false;
+            for (var i = 0; i < steps; i++)
+            {
+                var frame = _world.Time.FrameCount + 1;
+                _options.Replay?.Apply(frame, _world.Input.Feed);
+                _world.Step();
+                _input.StepTaken();
+                if (frame == shotFrame) capture = true;
+                if (frame == frames || _world.IsQuitRequested) done = true;
+                // The picture of a given frame must be drawn before the next step changes it.
+                if (capture || done) break;
+            }
+            if (done && shotFrame is null) capture = true;
+            if (!DrawFrame(capture ? _options.ScreenshotPath : null, errors)) return 1;
+        }
+        if (_options.ScreenshotPath is not null && !_screenshotDone)
+        {
+            if (shotFrame is not null)
+            {
+                errors.WriteLine($"glimmerhop: no screenshot: the run ended at frame {_world.Time.FrameCount}, before frame {shotFrame}");
+                return 1;
+            }
+            // Closed by the user or the game: the last frame is the one to keep.
+            if (!DrawFrame(_options.ScreenshotPath, errors)) return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws the world's current draw list; with a path, saves the picture before showing it.</summary>
+    internal bool DrawFrame(string? screenshotPath, TextWriter errors)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_world.DrawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var ok = screenshotPath is null || SaveScreenshot(screenshotPath, errors);
+        Raylib.EndDrawing();
+        _textures.EndFrame();
+        if (_textures.LastFailure is { } failure)
+        {
+            _world.Log.Warning(failure);
+            _textures.ClearFailure();
+        }
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // Closing quits the game the normal way, so the preferences are written before the process ends.
+        _world.Quit();
+        _textures.Dispose();
+        _font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private bool SaveScreenshot(string path, TextWriter errors)
+    {
+        _screenshotDone = true;
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // Read the back buffer before EndDrawing swaps it away.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.IsImageValid(image) && Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            errors.WriteLine($"glimmerhop: could not write the screenshot {full}");
+            return false;
+        }
+        _world.Log.Info($"Screenshot of frame {_world.Time.FrameCount} saved to {full}");
+        return true;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void SyncScreenSize()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        // A minimised window reports 0x0; keep the last real size so the layout doesn't collapse.
+        if (width <= 0 || height <= 0) return;
+        if (width != _world.Screen.Width || height != _world.Screen.Height) _world.Screen.Resize(width, height);
+    }
+
+    private void SendNotices()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _world.NotifyFocus(focused);
+        }
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _world.NotifyPause(minimised);
+        }
+    }
+}
