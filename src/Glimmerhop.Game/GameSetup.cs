@@ -1,4 +1,6 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Screens;
 
 namespace Glimmerhop.Game;
 
@@ -14,7 +16,8 @@ public static class GameSetup
     public static void Register(World world)
     {
         // The home screen is a placeholder until the screens land; it exists so a plain start has a scene.
-        world.RegisterScene(StartScene, static _ => { });
+        world.RegisterScene(StartScene, HomePlaceholder.Build);
+        world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
     }

@@ -14,7 +14,9 @@ namespace Glimmerhop.Engine.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer
 {
-    private const int RlTriangles = 0x0004;
+    // Raylib's batch resets the texture whenever the primitive mode changes, and its own sprites and glyphs
+    // are quads; so everything here is quads too, a fan's triangles packed two to a quad (0,1,2 and 0,2,3).
+    private const int RlQuads = 0x0007;
 
     private readonly TextureCache _textures;
     private readonly DesktopFont _font;
@@ -102,15 +104,19 @@ public sealed class DrawListRenderer
         if (textureId == 0) textureId = Rlgl.GetTextureIdDefault();
 
         var color = ToColor(c.Color);
-        Rlgl.CheckRenderBatchLimit((count - 2) * 3);
+        var quads = (count - 1) / 2;
+        Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(RlTriangles);
+        Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i < count - 1; i++)
+        for (var i = 1; i < count - 1; i += 2)
         {
+            // An odd triangle left at the end repeats its last point: a quad folded into a triangle.
+            var last = Math.Min(i + 2, count - 1);
             Vertex(_points[0], placement, u0, v0, du, dv);
             Vertex(_points[i], placement, u0, v0, du, dv);
             Vertex(_points[i + 1], placement, u0, v0, du, dv);
+            Vertex(_points[last], placement, u0, v0, du, dv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
