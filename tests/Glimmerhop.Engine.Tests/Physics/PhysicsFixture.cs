@@ -23,7 +23,7 @@ internal static class PhysicsFixture
     public static Actor Actor(World world, string name, float x, float y, float w = 1f, float h = 1f) =>
         Actor<Actor>(world, name, x, y, w, h);
 
-    public static Solid Platform(World world, string name, float x, float y, float w = 3f, float h = 1f) =>
+    public static Solid MovingPlatform(World world, string name, float x, float y, float w = 3f, float h = 1f) =>
         Box(world, name, x, y, w, h).GameObject.AddComponent<Solid>();
 
     /// <summary>A grid with its origin at the world origin.</summary>

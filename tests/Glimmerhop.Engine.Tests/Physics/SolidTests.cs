@@ -14,7 +14,7 @@ public class SolidTests
     public void Platform_carries_its_rider_every_way_and_leaves_others_alone(float mx, float my)
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f);       // top at y = 6
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);       // top at y = 6
         var rider = Actor(world, "rider", 5f, 6.5f);
         var bystander = Actor(world, "near", 9f, 6.5f);
 
@@ -32,7 +32,7 @@ public class SolidTests
     public void Platform_pushes_the_actors_it_runs_into_by_the_overlap(float mx, float my, float expectedX, float expectedY)
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f);       // x 3.5..6.5, y 5..6
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);       // x 3.5..6.5, y 5..6
         var x = mx > 0 ? 7f : mx < 0 ? 3f : 5f;
         var y = my < 0 ? 4.5f : 5.5f;
         var actor = Actor(world, "a", x, y);
@@ -47,7 +47,7 @@ public class SolidTests
     public void Push_beats_carry_so_a_rider_moves_once_when_the_platform_rises()
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f);
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);
         var rider = Actor(world, "rider", 5f, 6.5f);
 
         platform.Move(0f, 0.5f);
@@ -62,7 +62,7 @@ public class SolidTests
         using var world = TestWorld.Create();
         var grid = Grid(world, 12, 12);
         grid[8, 5] = TileKind.Solid;
-        var platform = Platform(world, "p", 5f, 5.5f);       // right edge at 6.5
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);       // right edge at 6.5
         var actor = Actor<Squishy>(world, "a", 7.5f, 5.5f);  // 7..8, wall from 8
 
         platform.Move(2f, 0f);
@@ -78,7 +78,7 @@ public class SolidTests
     {
         using var world = TestWorld.Create();
         Box(world, "wall", 9f, 5.5f, 1f, 1f);
-        var platform = Platform(world, "p", 5f, 5.5f);
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);
         var actor = Actor(world, "a", 7.5f, 5.5f);
 
         platform.Move(2f, 0f);
@@ -91,7 +91,7 @@ public class SolidTests
     public void One_way_platform_carries_but_never_pushes()
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f);
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);
         platform.Collider.IsOneWay = true;
         var rider = Actor(world, "rider", 5f, 6.5f);
         var below = Actor(world, "below", 5f, 4.75f);         // overlaps the platform's bottom after it drops
@@ -107,7 +107,7 @@ public class SolidTests
     public void Actor_with_collisions_off_is_neither_carried_nor_pushed()
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f);
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);
         var rider = Actor(world, "rider", 5f, 6.5f);
         var side = Actor(world, "side", 7f, 5.5f);
         rider.CollisionsEnabled = false;
@@ -123,7 +123,7 @@ public class SolidTests
     public void Velocity_is_the_last_step_movement_per_second()
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 0f, 0f);
+        var platform = MovingPlatform(world, "p", 0f, 0f);
         var mover = platform.GameObject.AddComponent<Mover>();
 
         mover.PerStep = new Vector2(0.25f, -0.5f);
@@ -140,7 +140,7 @@ public class SolidTests
     public void Rider_walking_on_a_moving_platform_gets_both_moves()
     {
         using var world = TestWorld.Create();
-        var platform = Platform(world, "p", 5f, 5.5f, 9f);
+        var platform = MovingPlatform(world, "p", 5f, 5.5f, 9f);
         var rider = Actor(world, "rider", 5f, 6.5f);
 
         for (var i = 0; i < 4; i++)
