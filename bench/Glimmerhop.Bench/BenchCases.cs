@@ -8,5 +8,6 @@ internal static class BenchCases
     public static List<BenchCase> All() => new()
     {
         new BenchCase("engine-step-1000-objects", EngineStepScene.Create, s => ((World)s).Step()),
+        new BenchCase("save-record-property-write", SaveRecordWrite.Create, SaveRecordWrite.Iterate),
     };
 }
