@@ -12,6 +12,7 @@ using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.Storage;
 using Glimmerhop.Engine.Tasks;
 using Glimmerhop.Engine.Timing;
+using Glimmerhop.Engine.UI;
 
 namespace Glimmerhop.Engine.Objects;
 
@@ -67,6 +68,7 @@ public sealed class World : IDisposable
         Audio = AddSystem(new AudioSystem(Time, Log));
         Rendering = AddSystem(new RenderSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
+        UI = AddSystem(new UISystem(this));
         _current = this;
     }
 
@@ -112,6 +114,8 @@ public sealed class World : IDisposable
 
     /// <summary>Colliders, actors, solids, tile grids, queries and trigger events.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>Canvases, pointer routing, navigation and the immediate-mode GUI.</summary>
+    public UISystem UI { get; }
 
     /// <summary>The window's size in pixels (1280×720 when headless).</summary>
     public Screen Screen { get; } = new();

@@ -1,0 +1,119 @@
+using Glimmerhop.Engine.Input;
+
+namespace Glimmerhop.Engine.UI;
+
+/// <summary>
+/// Base of the controls (buttons, sliders): an interactable flag, the visual state (normal, highlighted when
+/// the pointer is over it, pressed, selected by keyboard or gamepad navigation, disabled) shown as a tint of
+/// <see cref="TargetGraphic"/> (the first graphic on the object unless set). A control accepts input only when
+/// it and every element group above it are interactable (<see cref="IsInteractable"/>).
+/// </summary>
+public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
+{
+    private bool _interactable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            RefreshTint();
+        }
+    }
+
+    public Graphic? TargetGraphic { get; set; }
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public bool IsPointerInside { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public bool IsSelected { get; private set; }
+
+    public SelectionState CurrentState
+    {
+        get
+        {
+            if (!IsInteractable()) return SelectionState.Disabled;
+            if (IsPointerDown && IsPointerInside) return SelectionState.Pressed;
+            if (IsSelected) return SelectionState.Selected;
+            if (IsPointerInside) return SelectionState.Highlighted;
+            return SelectionState.Normal;
+        }
+    }
+
+    protected override void OnCreated() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected override void OnEnabled()
+    {
+        World.UI.Register(this);
+        RefreshTint();
+    }
+
+    protected override void OnDisabled()
+    {
+        World.UI.Unregister(this);
+        IsPointerDown = false;
+        IsPointerInside = false;
+        RefreshTint();
+    }
+
+    /// <summary>True when this control and all the element groups above it accept input.</summary>
+    public bool IsInteractable() => _interactable && CanvasGroup.StateOf(GameObject).Interactable;
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        if (pointer.Button != PointerButton.Primary) return;
+        IsPointerDown = true;
+        if (IsInteractable()) World.UI.SetSelected(GameObject);
+        RefreshTint();
+    }
+
+    public virtual void OnPointerUp(PointerEvent pointer)
+    {
+        if (pointer.Button != PointerButton.Primary) return;
+        IsPointerDown = false;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerEnter(PointerEvent pointer)
+    {
+        IsPointerInside = true;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerExit(PointerEvent pointer)
+    {
+        IsPointerInside = false;
+        RefreshTint();
+    }
+
+    public virtual void OnSelect()
+    {
+        IsSelected = true;
+        RefreshTint();
+    }
+
+    public virtual void OnDeselect()
+    {
+        IsSelected = false;
+        RefreshTint();
+    }
+
+    /// <summary>Puts the current state's tint on the target graphic (the UI system also calls it each frame).</summary>
+    public void RefreshTint()
+    {
+        if (TargetGraphic is not { } g) return;
+        var c = Colors;
+        g.Tint = CurrentState switch
+        {
+            SelectionState.Highlighted => c.Highlighted,
+            SelectionState.Pressed => c.Pressed,
+            SelectionState.Selected => c.Selected,
+            SelectionState.Disabled => c.Disabled,
+            _ => c.Normal,
+        };
+    }
+}

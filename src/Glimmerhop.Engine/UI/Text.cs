@@ -1,0 +1,244 @@
+using System.Numerics;
+using System.Text;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
+
+namespace Glimmerhop.Engine.UI;
+
+/// <summary>
+/// A text label in the bundled font, laid out inside the element's rectangle: lines break at "\n" (a "\r" is
+/// ignored) and, with <see cref="Wrap"/>, at spaces before the rectangle's width (a word longer than a line
+/// breaks between letters). Lines align by <see cref="Alignment"/> and the block by <see cref="VerticalAlignment"/>;
+/// lines past the bottom still draw. With <see cref="RichTextEnabled"/> (default) colour tags colour their runs
+/// (a tag's alpha is multiplied by the label colour's alpha, so fading the label fades them too); see
+/// <see cref="RichText"/>. Each run of each line becomes one Text draw command. The layout is kept until the
+/// text, size, rectangle or settings change.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly List<TextRun> _runs = new();
+    private readonly StringBuilder _visible = new();
+    private readonly List<ColorSpan> _spans = new();
+    private readonly List<Rgba> _colorStack = new();
+    private readonly List<int> _lineScratch = new();
+    private string _visibleString = "";
+    private int _lineCount;
+    private float _widest;
+    private string _text = "";
+    private float _fontSize = 24f;
+    private TextAlign _alignment;
+    private TextVerticalAlign _verticalAlignment;
+    private bool _wrap = true;
+    private bool _rich = true;
+    private float _lineSpacing = 1f;
+    private bool _dirty = true;
+    private Vector2 _laidOutSize;
+    private ITextMeasurer? _laidOutWith;
+
+    public string Value
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text) || value == _text) return;
+            _text = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Font size in canvas units (window pixels at scale factor 1).</summary>
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0f, value); _dirty = true; } } }
+
+    public TextAlign Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _dirty = true; } } }
+
+    public TextVerticalAlign VerticalAlignment { get => _verticalAlignment; set { if (_verticalAlignment != value) { _verticalAlignment = value; _dirty = true; } } }
+
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _dirty = true; } } }
+
+    public bool RichTextEnabled { get => _rich; set { if (_rich != value) { _rich = value; _dirty = true; } } }
+
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+
+    /// <summary>The text as shown, without markup.</summary>
+    public string VisibleText
+    {
+        get
+        {
+            EnsureLayout();
+            return _visibleString;
+        }
+    }
+
+    /// <summary>The laid-out runs (for measuring and tests; valid until the next change).</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            EnsureLayout();
+            return _runs;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return _lineCount;
+        }
+    }
+
+    /// <summary>Width of the widest line, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureLayout();
+            return _widest;
+        }
+    }
+
+    /// <summary>Height of all lines, in canvas units.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            EnsureLayout();
+            return _lineCount * LineHeight(World.UI.TextMeasurer);
+        }
+    }
+
+    public override void Populate(in UIDrawContext context)
+    {
+        EnsureLayout();
+        var rt = RectTransform;
+        var r = rt.Rect;
+        var baseColor = ShownColor;
+        var lineHeight = LineHeight(World.UI.TextMeasurer);
+        foreach (var run in _runs)
+        {
+            var color = run.HasTagColor ? (run.TagColor * Tint).WithAlpha(run.TagColor.A * baseColor.A) : baseColor;
+            var topLeft = new Vector2(r.X + run.Offset.X, r.YMax - run.Offset.Y);
+            context.AddText(rt, topLeft, new Vector2(run.Width, lineHeight), run.Text, _fontSize, color);
+        }
+    }
+
+    private float LineHeight(ITextMeasurer m) => m.LineHeight(_fontSize) * _lineSpacing;
+
+    private void EnsureLayout()
+    {
+        var measurer = World.UI.TextMeasurer;
+        var size = RectTransform.Rect.Size;
+        if (!_dirty && size == _laidOutSize && ReferenceEquals(measurer, _laidOutWith)) return;
+        _dirty = false;
+        _laidOutSize = size;
+        _laidOutWith = measurer;
+        Layout(measurer, size);
+    }
+
+    private void Layout(ITextMeasurer m, Vector2 box)
+    {
+        _runs.Clear();
+        if (_rich) RichText.Parse(_text, _visible, _spans, _colorStack);
+        else
+        {
+            _visible.Clear().Append(_text);
+            _spans.Clear();
+            _spans.Add(new ColorSpan(0, false, default));
+        }
+        _visibleString = _visible.ToString();
+        var s = _visibleString;
+        var lineHeight = LineHeight(m);
+        var maxWidth = _wrap ? box.X : float.PositiveInfinity;
+
+        // First pass: line ranges. Kept in the run list's order of lines; widths for alignment.
+        _lineCount = 0;
+        _widest = 0f;
+        var lineStarts = _lineScratch;
+        lineStarts.Clear();
+        var start = 0;
+        while (start <= s.Length)
+        {
+            var end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            BreakParagraph(m, s, start, end, maxWidth, lineStarts);
+            start = end + 1;
+        }
+
+        var total = lineStarts.Count / 2 * lineHeight;
+        var y = _verticalAlignment switch
+        {
+            TextVerticalAlign.Middle => (box.Y - total) * 0.5f,
+            TextVerticalAlign.Bottom => box.Y - total,
+            _ => 0f,
+        };
+        for (var li = 0; li < lineStarts.Count; li += 2)
+        {
+            var ls = lineStarts[li];
+            var le = lineStarts[li + 1];
+            var width = Measure(m, s, ls, le);
+            _widest = Math.Max(_widest, width);
+            var x = _alignment switch
+            {
+                TextAlign.Center => (box.X - width) * 0.5f,
+                TextAlign.Right => box.X - width,
+                _ => 0f,
+            };
+            AddRuns(m, s, ls, le, x, y);
+            y += lineHeight;
+            _lineCount++;
+        }
+    }
+
+    private void BreakParagraph(ITextMeasurer m, string s, int start, int end, float maxWidth, List<int> lines)
+    {
+        if (end > start && s[end - 1] == '\r') end--;
+        var lineStart = start;
+        while (true)
+        {
+            if (Measure(m, s, lineStart, end) <= maxWidth)
+            {
+                lines.Add(lineStart);
+                lines.Add(TrimEnd(s, lineStart, end));
+                return;
+            }
+            // Longest prefix that fits, preferring a break after a space.
+            var fit = lineStart + 1;
+            while (fit < end && Measure(m, s, lineStart, fit + 1) <= maxWidth) fit++;
+            var breakAt = -1;
+            for (var i = fit; i > lineStart; i--)
+                if (s[i] == ' ' || s[i - 1] == ' ') { breakAt = i; break; }
+            if (breakAt <= lineStart) breakAt = fit;
+            lines.Add(lineStart);
+            lines.Add(TrimEnd(s, lineStart, breakAt));
+            lineStart = breakAt;
+            while (lineStart < end && s[lineStart] == ' ') lineStart++;
+            if (lineStart >= end) return;
+        }
+    }
+
+    private static int TrimEnd(string s, int start, int end)
+    {
+        while (end > start && (s[end - 1] == ' ' || s[end - 1] == '\r')) end--;
+        return end;
+    }
+
+    private float Measure(ITextMeasurer m, string s, int start, int end) =>
+        end <= start ? 0f : m.MeasureWidth(s.AsSpan(start, end - start), _fontSize);
+
+    private void AddRuns(ITextMeasurer m, string s, int ls, int le, float x, float y)
+    {
+        for (var i = 0; i < _spans.Count; i++)
+        {
+            var span = _spans[i];
+            var spanEnd = i + 1 < _spans.Count ? _spans[i + 1].Start : s.Length;
+            var a = Math.Max(span.Start, ls);
+            var b = Math.Min(spanEnd, le);
+            if (b <= a) continue;
+            var offset = Measure(m, s, ls, a);
+            _runs.Add(new TextRun(s.Substring(a, b - a), new Vector2(x + offset, y), Measure(m, s, a, b), span.HasColor, span.Color));
+        }
+    }
+}

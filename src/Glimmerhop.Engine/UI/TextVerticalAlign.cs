@@ -1,0 +1,8 @@
+namespace Glimmerhop.Engine.UI;
+
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.UI;
+
+namespace Glimmerhop.Engine.Tests.UI;
+
+public class LayoutTests
+{
+    // Parent: lower-left (100, 50), 400 × 200 canvas units.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 40f, 1f, 250f, 130f, 100f, 40f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -20f, -20f, 1f, 110f, 60f, 380f, 180f)]
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f, -10f, -10f, 50f, 50f, 1f, 440f, 190f, 50f, 50f)]
+    [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 5f, 0f, 30f, 1f, 100f, 55f, 400f, 30f)]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 20f, -30f, 60f, 10f, 1f, 120f, 210f, 60f, 10f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 40f, 2f, 200f, 110f, 200f, 80f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 100f, 40f, 0.5f, 300f, 150f, 50f, 20f)]
+    public void Anchors_pivot_position_size_and_scale_place_the_rectangle(
+        float aMinX, float aMinY, float aMaxX, float aMaxY, float pivotX, float pivotY, float posX, float posY,
+        float sizeX, float sizeY, float scale, float x, float y, float w, float h)
+    {
+        using var ui = new UIScene();
+        var parent = ui.Element("Parent", 100, 50, 400, 200);
+        var child = ui.World.CreateUIObject("Child", parent.Transform).RectTransform!;
+        child.AnchorMin = new Vector2(aMinX, aMinY);
+        child.AnchorMax = new Vector2(aMaxX, aMaxY);
+        child.Pivot = new Vector2(pivotX, pivotY);
+        child.AnchoredPosition = new Vector2(posX, posY);
+        child.SizeDelta = new Vector2(sizeX, sizeY);
+        child.LocalScale = new Vector3(scale, scale, 1f);
+
+        AssertRect(new(x, y, w, h), child.CanvasBounds);
+    }
+
+    [Fact]
+    public void A_change_above_moves_every_element_below_on_the_next_read()
+    {
+        using var ui = new UIScene();
+        var parent = ui.Element("Parent", 100, 50, 400, 200);
+        var child = ui.Element("Child", 10, 10, 20, 20, parent.Transform).RectTransform!;
+        Assert.Equal(110f, child.CanvasBounds.X);
+        parent.RectTransform!.AnchoredPosition = new Vector2(300, 50);
+        Assert.Equal(310f, child.CanvasBounds.X);
+        ui.World.Screen.Resize(2560, 1440);
+        ui.World.Step();
+        // The canvas grew in pixels but not in canvas units (factor 2), so nothing moves in canvas units.
+        Assert.Equal(2f, ui.Canvas.ScaleFactor);
+        Assert.Equal(310f, child.CanvasBounds.X);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0.5f, 1f)]
+    [InlineData(2560, 1440, 0.5f, 2f)]
+    [InlineData(640, 360, 0f, 0.5f)]
+    [InlineData(1280, 1440, 0f, 1f)]
+    [InlineData(1280, 1440, 1f, 2f)]
+    [InlineData(1280, 1440, 0.5f, 1.41421354f)]
+    public void The_scale_factor_blends_width_and_height_ratios(int width, int height, float match, float factor)
+    {
+        using var ui = new UIScene(width, height);
+        ui.Canvas.MatchWidthOrHeight = match;
+        ui.World.Step();
+        Assert.Equal(factor, ui.Canvas.ScaleFactor, 4);
+        var size = ui.Canvas.GameObject.RectTransform!.SizeDelta;
+        Assert.Equal(width / factor, size.X, 2);
+        Assert.Equal(height / factor, size.Y, 2);
+    }
+
+    [Fact]
+    public void Elements_draw_in_window_pixels_scaled_and_flipped_from_canvas_units()
+    {
+        using var ui = new UIScene(2560, 1440);
+        var image = ui.Image("Panel", 100, 50, 200, 100);
+        image.Color = Rgba.Red;
+        ui.World.Step();
+
+        var quad = Assert.Single(ui.World.DrawList.Commands.ToArray());
+        Assert.Equal(DrawSpace.Screen, quad.Space);
+        // Pivot at the lower-left corner: in window pixels that is (200, 1440 − 100), the quad's bottom-left.
+        Assert.Equal(new Vector2(200, 1340), quad.Position);
+        Assert.Equal(new Vector2(400, 200), quad.Size);
+        Assert.Equal(new Vector2(0, 1), quad.Pivot);
+        Assert.Equal(Rgba.Red, quad.Color);
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sort_order_then_creation_and_children_after_parents_in_sibling_order()
+    {
+        using var ui = new UIScene();
+        var a = ui.Image("A", 0, 0, 10, 10);
+        var a1 = ui.Image("A1", 0, 0, 10, 10, a.Transform);
+        var b = ui.Image("B", 0, 0, 10, 10);
+        var back = ui.World.CreateUIObject("Back").AddComponent<Canvas>();
+        back.SortOrder = -1;
+        var behind = ui.Image("Behind", 0, 0, 10, 10, back.Transform);
+        var nested = ui.World.CreateUIObject("Nested", a.Transform).AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        nested.SortOrder = 5;
+        var top = ui.Image("Top", 0, 0, 10, 10, nested.Transform);
+        b.Transform.SetSiblingIndex(0);
+        a.Color = Rgba.FromBytes(1, 0, 0);
+        a1.Color = Rgba.FromBytes(2, 0, 0);
+        b.Color = Rgba.FromBytes(3, 0, 0);
+        behind.Color = Rgba.FromBytes(4, 0, 0);
+        top.Color = Rgba.FromBytes(5, 0, 0);
+        ui.World.Step();
+
+        var order = ui.World.DrawList.Commands.ToArray().Select(c => Rgba.ToByte(c.Color.R)).ToArray();
+        Assert.Equal(new byte[] { 4, 3, 1, 2, 5 }, order);
+    }
+
+    private static void AssertRect(RectF expected, RectF actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Width, actual.Width, 3);
+        Assert.Equal(expected.Height, actual.Height, 3);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.UI;
+
+namespace Glimmerhop.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text Label(UIScene ui, string value, float width = 1000f)
+    {
+        // Each character 5 units wide, lines 12 units apart, at font size 10.
+        ui.World.UI.TextMeasurer = new MonospaceTextMeasurer(0.5f, 1.2f);
+        var text = ui.Element("Label", 0, 0, width, 100).AddComponent<Text>();
+        text.FontSize = 10f;
+        text.Value = value;
+        return text;
+    }
+
+    [Fact]
+    public void Colour_tags_split_a_line_into_coloured_runs_drawn_one_command_each()
+    {
+        using var ui = new UIScene();
+        var text = Label(ui, "Hi <color=#FF0000FF>red</color> and <color=#00FF0080>half</color>");
+        text.Color = new Rgba(1, 1, 1, 0.5f);
+        ui.World.Step();
+
+        Assert.Equal("Hi red and half", text.VisibleText);
+        var runs = text.Runs.Select(r => (r.Text, r.Offset.X)).ToArray();
+        Assert.Equal(new[] { ("Hi ", 0f), ("red", 15f), (" and ", 30f), ("half", 55f) }, runs);
+        var commands = ui.World.DrawList.Commands.ToArray();
+        Assert.All(commands, c => Assert.Equal(DrawKind.Text, c.Kind));
+        Assert.Equal(new[] { "Hi ", "red", " and ", "half" }, commands.Select(c => c.Text));
+        Assert.Equal(new Rgba(1, 0, 0, 0.5f), commands[1].Color);
+        Assert.Equal(0.25f, commands[3].Color.A, 2);
+        Assert.Equal(new Vector2(15, 620), commands[1].Position); // top of the 100-unit box, window pixels
+    }
+
+    [Theory]
+    [InlineData("<color=#12>x</color>", "<color=#12>x")]
+    [InlineData("a<b>b</b><i>c</i><size=20>d</size>", "abcd")]
+    [InlineData("<color=#00FF00>g<color=#0000FF>b</color>g</color>", "gbg")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0")]
+    public void Markup_that_is_not_understood_stays_in_the_text(string value, string visible)
+    {
+        using var ui = new UIScene();
+        var text = Label(ui, value);
+        Assert.Equal(visible, text.VisibleText);
+    }
+
+    [Theory]
+    [InlineData("hello world foo", 50f, TextAlign.Left, "hello|world foo", "0|0")]
+    [InlineData("hello world foo", 50f, TextAlign.Center, "hello|world foo", "12.5|2.5")]
+    [InlineData("hello world foo", 50f, TextAlign.Right, "hello|world foo", "25|5")]
+    [InlineData("abcdefghijklmno", 50f, TextAlign.Left, "abcdefghij|klmno", "0|0")]
+    [InlineData("one\r\ntwo", 500f, TextAlign.Left, "one|two", "0|0")]
+    public void Lines_wrap_at_spaces_before_the_width_and_align(string value, float width, TextAlign align, string lines, string xs)
+    {
+        using var ui = new UIScene();
+        var text = Label(ui, value, width);
+        text.Alignment = align;
+        Assert.Equal(lines, string.Join("|", text.Runs.Select(r => r.Text)));
+        Assert.Equal(xs, string.Join("|", text.Runs.Select(r => r.Offset.X.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(12f, text.Runs[1].Offset.Y);
+    }
+
+    [Fact]
+    public void The_bundled_font_measures_with_its_own_advances()
+    {
+        var font = FontMetrics.Bundled;
+        Assert.Equal(font.Advance('0'), font.Advance('8'));
+        Assert.True(font.Advance('i') < font.Advance('W'));
+        Assert.Equal((font.Advance('A') + font.Advance('b')) * 20f, font.MeasureWidth("Ab", 20f), 4);
+        Assert.InRange(font.LineHeight(10f), 10f, 13f);
+        Assert.True(font.Advance('é') > 0f);
+    }
+}
