@@ -12,6 +12,9 @@ public interface IFrameSystem
     /// <summary>After the behaviours' fixed steps, only while the time scale is above 0 (physics moves and triggers).</summary>
     void FixedStep() { }
 
+    /// <summary>After the updates, routines and tasks, before late update (animators pose their objects here).</summary>
+    void AfterUpdate() { }
+
     /// <summary>After late update: build the frame's draw list.</summary>
     void Draw() { }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Glimmerhop.Engine.Assets;
 using Glimmerhop.Engine.Audio;
+using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -66,6 +67,7 @@ public sealed class World : IDisposable
         // Built-in systems, in frame order; later subsystems are added after these.
         Input = AddSystem(new InputSystem());
         Audio = AddSystem(new AudioSystem(Time, Log));
+        Animation = AddSystem(new AnimationSystem(this));
         Rendering = AddSystem(new RenderSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
         UI = AddSystem(new UISystem(this));
@@ -108,6 +110,9 @@ public sealed class World : IDisposable
 
     /// <summary>Keyboard, pointer, gamepad and virtual controls; edges are worked out at the start of each frame.</summary>
     public InputSystem Input { get; }
+
+    /// <summary>Updates the animators after the frame's updates, routines and tasks.</summary>
+    public AnimationSystem Animation { get; }
 
     /// <summary>Cameras, renderers and debug lines; fills <see cref="DrawList"/> with the world each frame.</summary>
     public RenderSystem Rendering { get; }
@@ -339,7 +344,7 @@ public sealed class World : IDisposable
     /// <item>pending start callbacks again (for objects made in the fixed step);</item>
     /// <item>update of every started, enabled behaviour on an active object;</item>
     /// <item>routine phase (delayed calls, routines whose wait is over), then task phase (frame delays, then
-    /// continuations queued on the main thread, including web results);</item>
+    /// continuations queued on the main thread, including web results), then systems' after-update (animators);</item>
     /// <item>late update ("after every frame's updates");</item>
     /// <item>systems' draw, then the immediate-mode GUI callbacks;</item>
     /// <item>end of frame: routines waiting for the end of the frame;</item>
@@ -367,6 +372,7 @@ public sealed class World : IDisposable
         Routines.RunRoutinePhase();
         Tasks.Tick();
         MainThread.Pump();
+        foreach (var s in _systems) s.AfterUpdate();
 
         RunList(_lateList, static b => b.CallOnLateUpdate());
         foreach (var s in _systems) s.Draw();
