@@ -1,3 +1,5 @@
+using Glimmerhop.Engine.Audio;
+using Glimmerhop.Engine.Desktop.Audio;
 using Glimmerhop.Engine.Desktop.Input;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Objects;
@@ -12,7 +14,8 @@ namespace Glimmerhop.Engine.Desktop.Windowing;
 /// drawing faster or slower never changes the simulation. After a stall (a debugger, a dragged window) at
 /// most <see cref="MaxCatchUpSteps"/> steps run and the rest of the lag is dropped, so the game slows down
 /// rather than fast-forwarding. Alt+Enter and F11 toggle a borderless full-screen window; Escape is left
-/// to the game. Closing the window quits the world (which writes the preferences).
+/// to the game. Closing the window quits the world (which writes the preferences). Sound goes through
+/// <see cref="RaylibAudioBackend"/>, or nowhere (one warning) when there is no sound device.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -24,6 +27,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly TextureCache _textures = new();
     private readonly DesktopFont _font;
     private readonly DrawListRenderer _renderer;
+    private readonly IAudioBackend _audio;
     private double _lag;
     private bool _focused = true;
     private bool _minimised;
@@ -36,6 +40,8 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _font = font;
         _renderer = new DrawListRenderer(_textures, font);
+        _audio = RaylibAudioBackend.Open(world.Log);
+        world.Audio.Backend = _audio;
         SyncScreenSize();
     }
 
@@ -160,6 +166,8 @@ public sealed class DesktopWindow : IDisposable
         _disposed = true;
         // Closing quits the game the normal way, so the preferences are written before the process ends.
         _world.Quit();
+        _world.Audio.Backend = SilentAudioBackend.Instance;
+        (_audio as IDisposable)?.Dispose();
         _textures.Dispose();
         _font.Dispose();
         Raylib.CloseWindow();
