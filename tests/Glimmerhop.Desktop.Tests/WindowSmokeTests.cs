@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerhop.Engine.Desktop.Audio;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Game.Content;
@@ -27,6 +28,12 @@ public class WindowSmokeTests
             "--frames", "40", "--screenshot", shot, "--at-frame", "30", "--data-dir", Path.Combine(temp.Path, "data"));
 
         Assert.True(code == 0, output);
+        // CI gives the window a discarding sound device; there the click must have gone through Raylib's audio.
+        if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")?.Contains("asound-null") == true)
+        {
+            Assert.DoesNotContain(RaylibAudioBackend.NoDeviceWarning, output);
+            Assert.DoesNotContain("Audio device failed", output);
+        }
         var image = ImageFile.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         AssertColor(image, new Vector2(b.X + 10, b.Y + 10), WindowSmokeTestScene.ButtonClicked, "button after the click");

@@ -29,7 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// </summary>
     public static IAudioBackend Open(PlatformLog log)
     {
+        // Raylib would print its own warning too; the game's log line is the one that counts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Warning(NoDeviceWarning);
         return SilentAudioBackend.Instance;

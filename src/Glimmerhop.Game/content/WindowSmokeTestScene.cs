@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
@@ -50,7 +51,9 @@ public static class WindowSmokeTestScene
         for (var i = 0; i < 6; i++)
             AddSprite(world, "Turned", sprite, new Vector2(-7f + i * 1.5f, -3.5f), flip: false, angle: 15f * i);
 
-        world.CreateObject("Panel").AddComponent<SmokePanel>();
+        var panel = world.CreateObject("Panel");
+        panel.AddComponent<AudioSource>().PlayOnAwake = false;
+        panel.AddComponent<SmokePanel>();
     }
 
     private static void AddSprite(World world, string name, Sprite sprite, Vector2 at, bool flip, float angle)
@@ -67,8 +70,20 @@ public static class WindowSmokeTestScene
     private sealed class SmokePanel : Behaviour
     {
         private readonly Texture _fillTexture = Texture.Solid(FillColor, "smoke-fill");
+        private AudioSource? _audio;
+        private AudioClip? _click;
         private bool _pressedInside;
         private bool _clicked;
+
+        protected override void OnCreated()
+        {
+            _audio = GameObject.GetComponent<AudioSource>();
+            // A 60 ms 880 Hz blip, so a click also goes through the sound device.
+            var samples = new float[44100 * 6 / 100];
+            for (var i = 0; i < samples.Length; i++)
+                samples[i] = 0.3f * MathF.Sin(i * 880f * MathF.Tau / 44100f) * (1f - i / (float)samples.Length);
+            _click = new AudioClip("smoke-click", samples, 1, 44100);
+        }
 
         protected override void OnUpdate()
         {
@@ -77,7 +92,11 @@ public static class WindowSmokeTestScene
             if (input.WentDown(PointerButton.Primary)) _pressedInside = inside;
             if (input.WentUp(PointerButton.Primary))
             {
-                if (_pressedInside && inside) _clicked = true;
+                if (_pressedInside && inside)
+                {
+                    _clicked = true;
+                    _audio?.PlayOneShot(_click);
+                }
                 _pressedInside = false;
             }
         }
