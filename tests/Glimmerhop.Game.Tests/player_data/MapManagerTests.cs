@@ -61,14 +61,19 @@ public sealed class MapManagerTests
         maps.SetMapID(map);
         maps.SetLevelID(level);
         var before = Unlocked(record.WorldMap!);
-        var saves = 0;
-        record.SetSaveAction(() => saves++);
+        var stored = new List<(int Map, int Level)>();
+        record.SetSaveAction(() =>
+        {
+            var back = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(world.Preferences.GetString(Key)))!;
+            stored.Add((back.CurrentMapID, back.CurrentLevelID));
+        });
 
         Assert.True(maps.CompleteLevel());
 
         Assert.Equal((nextMap, nextLevel), (maps.CurrentMapID, maps.CurrentLevelID));
         Assert.Equal((nextMap, nextLevel), (record.CurrentMapID, record.CurrentLevelID));
-        Assert.Equal(3, saves);
+        // Three stores, the map first: the level still shows the old one in the first.
+        Assert.Equal([(nextMap, level), (nextMap, nextLevel), (nextMap, nextLevel)], stored);
         var after = Unlocked(record.WorldMap!);
         var opened = after.Except(before).ToList();
         Assert.Equal(opensNext ? [(nextMap, nextLevel)] : [], opened);

@@ -23,6 +23,7 @@ public sealed class PlayerPrefsManagerTests
     {
         using var folder = new TempFolder();
         string storedFirst;
+        string liveWithEmptyNames;
         using (var first = TestWorld.Create(folder.Path))
         {
             var record = PlayerPrefsManager.Instance.SavedData;
@@ -32,11 +33,14 @@ public sealed class PlayerPrefsManagerTests
             record.StopShowingPushableBoxGuildline = true;
             first.Step();
             storedFirst = first.Preferences.GetString(Key);
+            foreach (var map in record.WorldMap!.maps) map.name = "";
+            liveWithEmptyNames = XMLHelper.Serialize(record);
         }
 
         using var second = TestWorld.Create(folder.Path);
         var back = PlayerPrefsManager.Instance.SavedData;
 
+        Assert.Equal(liveWithEmptyNames, XMLHelper.Serialize(back));
         Assert.Equal(7, back.Hints);
         Assert.Equal(-2, back.Checkers);
         Assert.True(back.StopShowingPushableBoxGuildline);
