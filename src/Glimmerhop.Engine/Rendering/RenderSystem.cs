@@ -10,6 +10,9 @@ namespace Glimmerhop.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
+    // A cached delegate: sorting with a struct comparer would box it and make a delegate every frame.
+    private static readonly Comparison<SortKey> DrawOrder = CompareDrawOrder;
+
     private readonly World _world;
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
@@ -55,7 +58,7 @@ public sealed class RenderSystem : IFrameSystem
             var r = _renderers[i];
             _keys[i] = new SortKey(r.SortingLayer, r.SortingOrder, r.Transform.Position.Z, r.RenderSequence, r);
         }
-        _keys.AsSpan(0, count).Sort(default(SortKeyComparer));
+        _keys.AsSpan(0, count).Sort(DrawOrder);
         for (var i = 0; i < count; i++)
         {
             var r = _keys[i].Renderer;
@@ -102,15 +105,12 @@ public sealed class RenderSystem : IFrameSystem
 
     private readonly record struct SortKey(int Layer, int Order, float Z, long Sequence, Renderer Renderer);
 
-    private readonly struct SortKeyComparer : IComparer<SortKey>
+    private static int CompareDrawOrder(SortKey a, SortKey b)
     {
-        public int Compare(SortKey a, SortKey b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            // Farther (higher Z) first, so nearer sprites cover them.
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // Farther (higher Z) first, so nearer sprites cover them.
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
