@@ -127,6 +127,160 @@ public sealed class PhysicsWorld : IFrameSystem
         return blocked;
     }
 
+    // ---- Queries ------------------------------------------------------------------------------------------
+    // Every query writes into the caller's buffer and returns how many it wrote; results are in collider order
+    // (object id, then creation), casts nearest first. A full buffer keeps the first (or nearest) ones.
+
+    /// <summary>Colliders overlapping a pixel box, whose layer is in <paramref name="layerMask"/>.</summary>
+    public int OverlapBox(in IntRect box, Span<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var list = RentColliders();
+        _hash.Query(box, list);
+        var n = 0;
+        for (var i = 0; i < list.Count && n < results.Length; i++)
+            if (Accepts(list[i], layerMask, includeTriggers)) results[n++] = list[i];
+        ReturnColliders(list);
+        return n;
+    }
+
+    /// <summary>Colliders overlapping a box given by its centre and size in world units (snapped like a collider).</summary>
+    public int OverlapBox(Vector2 center, Vector2 size, Span<Collider> results, int layerMask = AllLayers, bool includeTriggers = false) =>
+        OverlapBox(WorldBox(center, size), results, layerMask, includeTriggers);
+
+    /// <summary>Colliders containing a world point (the pixel it falls in).</summary>
+    public int OverlapPoint(Vector2 point, Span<Collider> results, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var px = (int)MathF.Floor(point.X * PixelsPerUnit);
+        var py = (int)MathF.Floor(point.Y * PixelsPerUnit);
+        return OverlapBox(new IntRect(px, py, 1, 1), results, layerMask, includeTriggers);
+    }
+
+    /// <summary>
+    /// The first collider or tile along a ray from <paramref name="origin"/> (world units). Solid and one-way tiles
+    /// count (one-way ones only when entered through the top going down), as do one-way colliders in the same way.
+    /// On a tie a collider wins over a tile.
+    /// </summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out RaycastHit hit,
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        Cast(origin, Vector2.Zero, direction, maxDistance, layerMask, includeTriggers, out hit, default) > 0;
+
+    /// <summary>Every collider along a ray, and the first tile of each grid, nearest first.</summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float maxDistance, Span<RaycastHit> results,
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        Cast(origin, Vector2.Zero, direction, maxDistance, layerMask, includeTriggers, out _, results);
+
+    /// <summary>
+    /// Sweeps a box (centre and size in world units) along a direction and reports the first collider or tile it
+    /// would touch; <see cref="RaycastHit.Point"/> is the box's centre at that moment.
+    /// </summary>
+    public bool BoxCast(Vector2 center, Vector2 size, Vector2 direction, float maxDistance, out RaycastHit hit,
+        int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var box = WorldBox(center, size);
+        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) / PixelsPerUnit;
+        return Cast(c, new Vector2(box.Width * 0.5f, box.Height * 0.5f), direction, maxDistance, layerMask, includeTriggers, out hit, default) > 0;
+    }
+
+    /// <summary>Every collider a swept box would touch, and the first tile of each grid, nearest first.</summary>
+    public int BoxCastAll(Vector2 center, Vector2 size, Vector2 direction, float maxDistance, Span<RaycastHit> results,
+        int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var box = WorldBox(center, size);
+        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) / PixelsPerUnit;
+        return Cast(c, new Vector2(box.Width * 0.5f, box.Height * 0.5f), direction, maxDistance, layerMask, includeTriggers, out _, results);
+    }
+
+    /// <summary>A box in pixels from a centre and size in world units, snapped the way a <see cref="BoxCollider"/> is.</summary>
+    public static IntRect WorldBox(Vector2 center, Vector2 size)
+    {
+        var w = Math.Max(1, Snap(MathF.Abs(size.X) * PixelsPerUnit));
+        var h = Math.Max(1, Snap(MathF.Abs(size.Y) * PixelsPerUnit));
+        return new IntRect(Snap(center.X * PixelsPerUnit - w * 0.5f), Snap(center.Y * PixelsPerUnit - h * 0.5f), w, h);
+    }
+
+    // One routine for rays (half = 0) and boxes. With an empty buffer it finds the nearest hit only.
+    private int Cast(Vector2 originUnits, Vector2 halfPixels, Vector2 direction, float maxDistance, int layerMask,
+        bool includeTriggers, out RaycastHit nearest, Span<RaycastHit> all)
+    {
+        nearest = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f)) return 0;
+        var d = Vector2.Normalize(direction);
+        var o = originUnits * PixelsPerUnit;
+        // An endless cast still needs a finite box for the broadphase.
+        var maxT = MathF.Min(maxDistance, 1_000_000f / PixelsPerUnit) * PixelsPerUnit;
+        var end = o + d * maxT;
+        var x0 = (int)MathF.Floor(MathF.Min(o.X, end.X) - halfPixels.X) - 1;
+        var y0 = (int)MathF.Floor(MathF.Min(o.Y, end.Y) - halfPixels.Y) - 1;
+        var x1 = (int)MathF.Ceiling(MathF.Max(o.X, end.X) + halfPixels.X) + 1;
+        var y1 = (int)MathF.Ceiling(MathF.Max(o.Y, end.Y) + halfPixels.Y) + 1;
+        var list = RentColliders();
+        _hash.Query(new IntRect(x0, y0, x1 - x0, y1 - y0), list);
+
+        var collectAll = all.Length > 0;
+        var count = 0;
+        var bestT = float.PositiveInfinity;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!CastMath.RayBox(o, d, c.Bounds, halfPixels.X, halfPixels.Y, maxT, out var t, out var n, out var inside)) continue;
+            if (c.IsOneWay && !c.IsTrigger && (inside || n.Y <= 0f)) continue;
+            var hit = new RaycastHit(c, null, 0, 0, (o + d * t) / PixelsPerUnit, n, t / PixelsPerUnit);
+            if (collectAll) count = InsertByDistance(all, count, hit);
+            else if (t < bestT)
+            {
+                bestT = t;
+                nearest = hit;
+                count = 1;
+            }
+        }
+        ReturnColliders(list);
+
+        for (var i = 0; i < _grids.Count; i++)
+        {
+            var g = _grids[i];
+            if ((layerMask & (1 << (g.GameObject.Layer & 31))) == 0) continue;
+            float t;
+            Vector2 n;
+            int column, row;
+            var found = halfPixels == Vector2.Zero
+                ? CastMath.RayGrid(g, o, d, maxT, out t, out n, out column, out row)
+                : CastMath.BoxGrid(g, o, d, halfPixels.X, halfPixels.Y, maxT, out t, out n, out column, out row);
+            if (!found) continue;
+            var hit = new RaycastHit(null, g, column, row, (o + d * t) / PixelsPerUnit, n, t / PixelsPerUnit);
+            if (collectAll) count = InsertByDistance(all, count, hit);
+            else if (t < bestT)
+            {
+                bestT = t;
+                nearest = hit;
+                count = 1;
+            }
+        }
+        if (collectAll && count > 0) nearest = all[0];
+        return count;
+    }
+
+    // Keeps the buffer sorted by distance (stable: equal distances stay in arrival order); drops the farthest when full.
+    private static int InsertByDistance(Span<RaycastHit> buffer, int count, in RaycastHit hit)
+    {
+        if (count == buffer.Length)
+        {
+            if (hit.Distance >= buffer[count - 1].Distance) return count;
+            count--;
+        }
+        var i = count;
+        while (i > 0 && buffer[i - 1].Distance > hit.Distance)
+        {
+            buffer[i] = buffer[i - 1];
+            i--;
+        }
+        buffer[i] = hit;
+        return count + 1;
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !c.IsTrigger) && (layerMask & (1 << (c.Layer & 31))) != 0;
+
     // ---- Registration ------------------------------------------------------------------------------------
 
     internal void Register(Collider c)
