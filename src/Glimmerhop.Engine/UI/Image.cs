@@ -36,6 +36,37 @@ public sealed class Image : Graphic
             texture = t;
             source = new RectF(0, 0, t.Width, t.Height);
         }
+        if (FillMethod == FillKind.None && GetComponent<UIGradient>() is { IsAlive: true, Enabled: true } gradient)
+        {
+            AddGradient(context, rt, gradient, texture, source);
+            return;
+        }
         context.AddQuad(rt, rt.Rect, texture, source, ShownColor, FillMethod, FillMethod == FillKind.None ? 1f : _fillAmount);
+    }
+
+    private void AddGradient(in UIDrawContext context, Objects.RectTransform rt, UIGradient gradient, Texture? texture, RectF source)
+    {
+        var r = rt.Rect;
+        var n = gradient.Bands;
+        var shown = ShownColor;
+        for (var i = 0; i < n; i++)
+        {
+            var color = gradient.Evaluate((i + 0.5f) / n) * shown;
+            RectF local, src;
+            if (gradient.Direction == GradientDirection.Vertical)
+            {
+                // Bands run from the top down; texture rows run downwards too.
+                var h = r.Height / n;
+                local = new RectF(r.X, r.YMax - (i + 1) * h, r.Width, h);
+                src = new RectF(source.X, source.Y + i * source.Height / n, source.Width, source.Height / n);
+            }
+            else
+            {
+                var w = r.Width / n;
+                local = new RectF(r.X + i * w, r.Y, w, r.Height);
+                src = new RectF(source.X + i * source.Width / n, source.Y, source.Width / n, source.Height);
+            }
+            context.AddQuad(rt, local, texture, src, color);
+        }
     }
 }

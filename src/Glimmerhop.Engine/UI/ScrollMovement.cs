@@ -1,0 +1,12 @@
+namespace Glimmerhop.Engine.UI;
+
+/// <summary>What a scroll view does when its content is pulled past the edges.</summary>
+public enum ScrollMovement
+{
+    /// <summary>The content goes anywhere.</summary>
+    Unrestricted,
+    /// <summary>The content can be pulled past an edge with growing resistance and springs back on release.</summary>
+    Elastic,
+    /// <summary>The content stops at the edges.</summary>
+    Clamped,
+}
