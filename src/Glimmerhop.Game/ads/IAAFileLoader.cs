@@ -9,8 +9,9 @@ public class IAAFileLoader
     private string? result;
 
     /// <summary>
-    /// A routine: GET the address and keep the body. A connection error keeps no text; any answer of the server,
-    /// an HTTP error status included, keeps its body, which then fails to parse as a mediation file.
+    /// A routine: GET the address and keep the body. A connection error keeps no text and, with debug, warns.
+    /// An HTTP error status keeps no text either, so an error page is never taken for a mediation file even when it
+    /// happens to be JSON; it ends, like any body that is not a mediation file, in the "not in correct format" path.
     /// </summary>
     public IEnumerator LoadFile(string url, bool debug)
     {
@@ -29,6 +30,7 @@ public class IAAFileLoader
             }
             yield break;
         }
+        if (answer.IsHttpError) yield break;
         result = answer.Text ?? "";
     }
 

@@ -341,26 +341,30 @@ public class IAAManager : PersistentSingleton<IAAManager>
         var loader = new IAAFileLoader();
         yield return StartRoutine(loader.LoadFile(url, debug));
 
-        AdOrder? adOrder = null;
-        var text = loader.GetResult();
-        if (text is not null)
-        {
-            try
-            {
-                adOrder = JsonSerializer.Deserialize<AdOrder>(text, RemoteFileOptions);
-            }
-            catch (JsonException)
-            {
-                adOrder = null;
-            }
-        }
-        if (adOrder is null || !IsComplete(adOrder))
+        var adOrder = ParseAdOrder(loader.GetResult());
+        if (adOrder is null)
         {
             if (debug) Warn("File was not in correct format");
             yield break;
         }
         World.Log.Info(adOrder.interstitialMediation.ToString());
         UpdateSettings(adOrder);
+    }
+
+    /// <summary>The mediation file in the text, or null when there is no text or it is not a complete file.</summary>
+    internal static AdOrder? ParseAdOrder(string? text)
+    {
+        if (text is null) return null;
+        AdOrder? adOrder;
+        try
+        {
+            adOrder = JsonSerializer.Deserialize<AdOrder>(text, RemoteFileOptions);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        return adOrder is not null && IsComplete(adOrder) ? adOrder : null;
     }
 
     private static bool IsComplete(AdOrder adOrder)
