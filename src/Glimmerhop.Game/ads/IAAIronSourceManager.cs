@@ -3,6 +3,7 @@ using System.Globalization;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Game.Services;
+using Runtime.Extensions;
 
 namespace Runtime.Externals.IAA;
 
@@ -301,29 +302,16 @@ public class IAAIronSourceManager : Behaviour, ICustomIAAManager
 
     private static readonly string[] Placements = BuildPlacements();
 
+    // The placement names are made once; a source outside the enumeration is formatted on the spot.
     private static string PlacementOf(RewardedAdsSourceType source) =>
-        (uint)source < (uint)Placements.Length ? Placements[(int)source] : Format(source.ToString());
+        (uint)source < (uint)Placements.Length ? Placements[(int)source] : source.ToIronSourcePlacementFormat() ?? "";
 
     private static string[] BuildPlacements()
     {
         var values = Enum.GetValues<RewardedAdsSourceType>();
         var names = new string[values.Length];
-        foreach (var v in values) names[(int)v] = Format(v.ToString());
+        foreach (var v in values) names[(int)v] = v.ToIronSourcePlacementFormat() ?? "";
         return names;
-    }
-
-    // TEMP until the shared name formatter lands: capitalised words joined by "_".
-    private static string Format(string name)
-    {
-        if (string.IsNullOrEmpty(name)) return name;
-        var b = new System.Text.StringBuilder(name.Length + 4).Append(char.ToUpperInvariant(name[0]));
-        for (var i = 1; i < name.Length; i++)
-        {
-            var c = name[i];
-            if (char.IsUpper(c) || (i >= 2 && char.IsDigit(c) && !char.IsDigit(name[i - 1]))) b.Append('_').Append(c);
-            else b.Append(char.ToLowerInvariant(c));
-        }
-        return b.ToString();
     }
 
     private void Line(string text, string? detail = null)

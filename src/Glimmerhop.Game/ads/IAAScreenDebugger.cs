@@ -1,3 +1,4 @@
+using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Game.Foundation;
 
 namespace Runtime.Externals.IAA;
@@ -22,4 +23,14 @@ public class IAAScreenDebugger : Singleton<IAAScreenDebugger>
 
     /// <summary>Empties the log, as the panel's "Clear" button does.</summary>
     public void Clear() => logMessage = null;
+
+    protected override void OnImmediateGui()
+    {
+        if (!IAAManager.Instance.debug || logMessage is null) return;
+        var gui = World.UI.Gui;
+        float width = World.Screen.Width;
+        float height = World.Screen.Height;
+        gui.Label(new RectF(0, 0, width, height), logMessage);
+        if (gui.Button(new RectF(width - 100, height - 100, 100, 100), "Clear")) logMessage = null;
+    }
 }

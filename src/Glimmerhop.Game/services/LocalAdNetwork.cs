@@ -18,6 +18,8 @@ namespace Glimmerhop.Game.Services;
 /// <para>The overlay reacts to the primary pointer button (close button, or the ad itself for a click), to Escape or
 /// Backspace and the gamepad's East button (close); <see cref="PressClose"/> and <see cref="PressAd"/> do the same for
 /// UI code and tests. The app key is kept for the start calls only: no diagnostic line or overlay shows it.</para>
+/// <para>As on a phone, a full-window ad takes the application's focus: the world gets a focus-lost notice with the
+/// ad's opened notification and a focus-gained notice right after its closed notification.</para>
 /// One network per world: <see cref="For"/> finds or adds it.
 /// </summary>
 public sealed class LocalAdNetwork : IFrameSystem
@@ -259,6 +261,8 @@ public sealed class LocalAdNetwork : IFrameSystem
         _interstitial = AdState.Showing;
         _interstitialPlacement = placement ?? "";
         _overlay.Prepare();
+        _overlay.UpdateBlocker();
+        Enqueue(NoticeKind.Focus, flag: false);
         Enqueue(NoticeKind.InterstitialOpened);
         Enqueue(NoticeKind.InterstitialShowSucceeded);
         Enqueue(NoticeKind.Impression, impression: new AdNetworkImpression(InterstitialUnit, _interstitialPlacement));
@@ -282,7 +286,9 @@ public sealed class LocalAdNetwork : IFrameSystem
         _rewardedElapsed = 0;
         _rewardedPlacement = placement ?? "";
         _overlay.Prepare();
+        _overlay.UpdateBlocker();
         Enqueue(NoticeKind.RewardedAvailability, flag: false);
+        Enqueue(NoticeKind.Focus, flag: false);
         Enqueue(NoticeKind.RewardedOpened);
         Enqueue(NoticeKind.Impression, impression: new AdNetworkImpression(RewardedVideoUnit, _rewardedPlacement));
     }
@@ -295,12 +301,16 @@ public sealed class LocalAdNetwork : IFrameSystem
             if (_rewardedElapsed + 1e-7 >= Options.RewardedVideoSeconds)
                 Enqueue(NoticeKind.RewardedRewarded, placement: RewardPlacement());
             Enqueue(NoticeKind.RewardedClosed);
+            Enqueue(NoticeKind.Focus, flag: true);
             BeginRewardedLoad();
+            _overlay.UpdateBlocker();
         }
         else if (_interstitial == AdState.Showing)
         {
             _interstitial = AdState.None;
             Enqueue(NoticeKind.InterstitialClosed);
+            Enqueue(NoticeKind.Focus, flag: true);
+            _overlay.UpdateBlocker();
         }
     }
 
@@ -327,6 +337,7 @@ public sealed class LocalAdNetwork : IFrameSystem
             AdvanceLoads();
         }
         Deliver();
+        _overlay.UpdateBlocker();
     }
 
     void IFrameSystem.Draw() => _overlay.Draw();
@@ -438,6 +449,7 @@ public sealed class LocalAdNetwork : IFrameSystem
     {
         switch (n.Kind)
         {
+            case NoticeKind.Focus: _world.NotifyFocus(n.Flag); break;
             case NoticeKind.Impression: ImpressionDataReady?.Invoke(n.Impression!); break;
             case NoticeKind.BannerLoaded: BannerLoaded?.Invoke(); break;
             case NoticeKind.BannerLoadFailed: BannerLoadFailed?.Invoke(n.Error!); break;
@@ -478,6 +490,7 @@ public sealed class LocalAdNetwork : IFrameSystem
 
     private enum NoticeKind : byte
     {
+        Focus,
         Impression,
         BannerLoaded,
         BannerLoadFailed,

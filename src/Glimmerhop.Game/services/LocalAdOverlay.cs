@@ -3,12 +3,15 @@ using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.UI;
 
 namespace Glimmerhop.Game.Services;
 
 /// <summary>
 /// Draws the local ad network's banner strip and full-window ads as screen-space commands. Texts are built when an
 /// ad appears (the countdown keeps one text per whole second), so drawing a frame allocates nothing.
+/// While a full-window ad shows, an invisible pointer target on the topmost canvas covers the window, so clicks on
+/// the ad never reach the game's buttons underneath (the ad itself reads the pointer directly).
 /// </summary>
 internal sealed class LocalAdOverlay
 {
@@ -26,6 +29,7 @@ internal sealed class LocalAdOverlay
     private string[] _countdown = Array.Empty<string>();
     private string _bannerText = "";
     private string _placementText = "";
+    private GameObject? _blocker;
 
     public LocalAdOverlay(LocalAdNetwork network, World world)
     {
@@ -70,6 +74,15 @@ internal sealed class LocalAdOverlay
         var placement = _network.IsRewardedVideoShowing ? _network.RewardedPlacement : _network.InterstitialPlacement;
         _placementText = placement.Length == 0 ? "" : "Placement: " + placement;
         _bannerText = "AD  Glimmerhop partner banner" + (_network.BannerPlacement.Length == 0 ? "" : "  (" + _network.BannerPlacement + ")");
+    }
+
+    /// <summary>Covers the game's UI while a full-window ad shows, uncovers it otherwise.</summary>
+    public void UpdateBlocker()
+    {
+        var covering = _network.IsFullscreenAdShowing;
+        if (!covering && !World.IsAlive(_blocker)) return;
+        if (covering && !World.IsAlive(_blocker)) _blocker = CreateBlocker();
+        if (_blocker!.ActiveSelf != covering) _blocker.SetActive(covering);
     }
 
     public void Draw()
@@ -119,8 +132,20 @@ internal sealed class LocalAdOverlay
         Text(list, new RectF(0, sh - 48, sw, 28), "Esc or X closes the ad", 20, TextAlign.Center, Muted);
     }
 
+    private GameObject CreateBlocker()
+    {
+        var root = _world.CreateUIObject("LocalAdNetwork");
+        _world.DontDestroyOnLoad(root);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = short.MaxValue;
+        var cover = _world.CreateUIObject("AdCover", root.Transform);
+        cover.RectTransform!.StretchToParent();
+        cover.AddComponent<Image>().Color = Rgba.Clear;
+        return root;
+    }
+
     private static void Quad(DrawList list, in RectF r, in Rgba color) =>
-        list.Add(new DrawCommand { Kind = DrawKind.Quad, Space = DrawSpace.Screen, Position = r.Min, Size = r.Size, Color = color });
+        list.Add(new DrawCommand { Kind = DrawKind.Quad, Space = DrawSpace.Screen, Position = r.Min, Size = r.Size, Color = color, FillAmount = 1f });
 
     private static void Text(DrawList list, in RectF r, string text, float size, TextAlign align, in Rgba color)
     {
