@@ -172,6 +172,7 @@ public sealed class Animator : Behaviour
     public void Evaluate(float deltaTime)
     {
         if (_controller is null) return;
+        if (_layers.Length != _controller.Layers.Count || _floats.Length != _controller.Parameters.Count) SyncShape();
         if (!_isBound) Bind();
         var epoch = _epoch;
         var step = (double)deltaTime * Speed;
@@ -280,7 +281,13 @@ public sealed class Animator : Behaviour
 
     private void ApplyPose(AnimatorState state, double time)
     {
-        if (state.Clip is not { } clip || !_bindings.TryGetValue(clip, out var binding)) return;
+        if (state.Clip is not { } clip) return;
+        if (!_bindings.TryGetValue(clip, out var binding))
+        {
+            // A state added to the controller after we bound.
+            binding = BindClip(clip);
+            _bindings[clip] = binding;
+        }
         var clipTime = ClipTime(clip, time);
         var floats = binding.Floats;
         for (var i = 0; i < floats.Length; i++)
@@ -471,9 +478,45 @@ public sealed class Animator : Behaviour
 
     // ---- Parameter plumbing --------------------------------------------------------------------------
 
+    /// <summary>Makes room for parameters and layers added to the controller after it was given to us.</summary>
+    private void SyncShape()
+    {
+        var c = _controller!;
+        var n = c.Parameters.Count;
+        if (_floats.Length < n)
+        {
+            var old = _floats.Length;
+            Array.Resize(ref _floats, n);
+            Array.Resize(ref _ints, n);
+            Array.Resize(ref _bools, n);
+            for (var i = old; i < n; i++)
+            {
+                var p = c.Parameters[i];
+                _floats[i] = p.DefaultFloat;
+                _ints[i] = p.DefaultInt;
+                _bools[i] = p.Type == AnimatorParameterType.Bool && p.DefaultBool;
+            }
+        }
+        if (_layers.Length < c.Layers.Count)
+        {
+            var old = _layers.Length;
+            Array.Resize(ref _layers, c.Layers.Count);
+            for (var i = old; i < _layers.Length; i++) _layers[i] = new Layer { State = c.Layers[i].DefaultState, IsFresh = true };
+            _isBound = false;
+        }
+        for (var i = 0; i < _layers.Length; i++)
+            if (_layers[i].State is null && c.Layers[i].DefaultState is { } first)
+            {
+                _layers[i].State = first;
+                _layers[i].IsFresh = true;
+                _isBound = false;
+            }
+    }
+
     private int Find(int hash, string? name, AnimatorParameterType a, AnimatorParameterType b)
     {
         var index = _controller?.ParameterIndex(hash) ?? -1;
+        if (index >= _floats.Length) SyncShape();
         if (index >= 0)
         {
             var type = _controller!.Parameters[index].Type;
@@ -544,6 +587,7 @@ public sealed class Animator : Behaviour
         AnimatorState? state = null;
         if (c is not null)
         {
+            SyncShape();
             if (layer < 0)
             {
                 for (var i = 0; i < c.Layers.Count && state is null; i++)

@@ -6,12 +6,16 @@ namespace Glimmerhop.Engine.Rendering;
 /// Builds the world-space part of <see cref="World.DrawList"/> in every frame's draw phase: it clears the list,
 /// writes the main camera's view, adds every enabled <see cref="Renderer"/>'s commands in draw order
 /// (sorting layer, sorting order, farther Z first, then the order renderers were enabled), then the debug
-/// lines on top. Systems added after it (the UI) append screen-space commands.
+/// lines on top. Systems added after it (the UI) append screen-space commands. Without an enabled camera the
+/// view is <see cref="DefaultView"/>.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
     // A cached delegate: sorting with a struct comparer would box it and make a delegate every frame.
     private static readonly Comparison<SortKey> DrawOrder = CompareDrawOrder;
+
+    /// <summary>What is shown without a camera: 5 units up and down from the origin, on black.</summary>
+    public static readonly CameraView DefaultView = new(default, 5f, Mathematics.Rgba.Black);
 
     private readonly World _world;
     private readonly List<Renderer> _renderers = new();
@@ -49,7 +53,8 @@ public sealed class RenderSystem : IFrameSystem
     {
         var list = _world.DrawList;
         list.Clear();
-        if (MainCamera is { } camera) list.Camera = camera.View;
+        // A scene without a camera shows the default view, not the last scene's.
+        list.Camera = MainCamera is { } camera ? camera.View : DefaultView;
 
         var count = _renderers.Count;
         if (_keys.Length < count) _keys = new SortKey[Math.Max(count, _keys.Length * 2)];

@@ -8,7 +8,8 @@ namespace Glimmerhop.Engine.Rendering;
 /// <see cref="RenderSystem"/> asks it, in every frame's draw phase, to add its commands. Renderers are drawn by
 /// <see cref="SortingLayer"/>, then <see cref="SortingOrder"/> (higher = on top), then farther Z first, then
 /// the order in which they were enabled. Subclasses (a tile map, a trail) override
-/// <see cref="AddDrawCommands"/> and <see cref="Bounds"/>.
+/// <see cref="AddDrawCommands"/> and <see cref="Bounds"/>; one that overrides <c>OnEnabled</c> or <c>OnDisabled</c>
+/// calls the base method, which registers it for drawing.
 /// </summary>
 public abstract class Renderer : Behaviour
 {

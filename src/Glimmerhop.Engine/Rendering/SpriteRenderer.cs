@@ -8,7 +8,7 @@ namespace Glimmerhop.Engine.Rendering;
 /// Draws a sprite at its object's transform: the sprite's pivot sits on the object's world position, its size
 /// is the sprite's world size times the lossy scale, and it turns with the world Z angle. A negative scale on
 /// an axis mirrors like the flip on that axis. Flips mirror about the pivot, so a flipped character stays on
-/// its feet. With no sprite nothing is drawn.
+/// its feet. With no sprite, or at alpha 0, nothing is drawn.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
 {
@@ -58,7 +58,7 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
 
     protected internal override void AddDrawCommands(DrawList drawList)
     {
-        if (Sprite is not { } sprite) return;
+        if (Sprite is not { } sprite || Color.A <= 0f) return;
         Layout(sprite, out var size, out var pivot, out var flipX, out var flipY, out var rotation);
         if (size.X == 0f || size.Y == 0f) return;
         var p = Transform.Position;

@@ -357,4 +357,25 @@ public class AnimatorTests
         Assert.Equal(0f, animator.GetFloat("Open"));
         Assert.Single(world.Log.Recent, l => l.Text.Contains("no parameter 'Shooting'"));
     }
+
+    [Fact]
+    public void A_controller_may_grow_after_an_animator_took_it()
+    {
+        var c = new AnimatorController("Growing");
+        using var world = TestWorld.Create();
+        var animator = MakeAnimator(world, c, "grower");
+        world.Step();
+
+        c.AddBool("Big", defaultValue: true);
+        var small = c.BaseLayer.AddState("Small");
+        var big = c.BaseLayer.AddState("Big", new AnimationClip("big", 1f).Animate(AnimatedProperties.LocalScale, AnimationCurve.Constant(3f)));
+        small.AddTransition(big).When("Big");
+        c.AddLayer("Extra").AddState("Extra");
+
+        Assert.True(animator.GetBool("Big"));
+        world.Step(2);
+        Assert.Equal("Big", animator.GetCurrentStateName());
+        Assert.Equal(3f, animator.Transform.LocalScale.Y);
+        Assert.Equal("Extra", animator.GetCurrentStateName(1));
+    }
 }

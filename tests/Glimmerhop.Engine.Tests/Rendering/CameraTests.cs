@@ -96,6 +96,8 @@ public class CameraTests
         Assert.Same(untagged, world.Rendering.MainCamera);
         untagged.Enabled = false;
         Assert.Null(world.Rendering.MainCamera);
+        world.Step();
+        Assert.Equal(RenderSystem.DefaultView, world.DrawList.Camera);
     }
 
     [Theory]
