@@ -14,12 +14,13 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _replay = new("--replay") { Description = "Feed the input recorded in this file." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to this path." };
     private readonly Option<int?> _atFrame = new("--at-frame") { Description = "Frame at which --screenshot is taken (default: the last)." };
+    private readonly Option<bool> _benchWindow = new("--bench-window") { Description = "Time the window drawing the scene (default WindowSmokeTest) against a bare Raylib loop; --frames sets the count." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/glimmerhop)." };
 
     public int Run(string[] args)
     {
         var root = new RootCommand("Glimmerhop: a side-scrolling puzzle-platformer.");
-        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _dataDir })
+        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _benchWindow, _dataDir })
             root.Options.Add(option);
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -45,6 +46,7 @@ internal sealed class GameCommandLine
                 Screenshot = result.GetValue(_screenshot),
                 AtFrame = result.GetValue(_atFrame),
                 DataDir = result.GetValue(_dataDir),
+                BenchWindow = result.GetValue(_benchWindow),
             };
             var problem = Validate(options);
             if (problem is not null)
@@ -65,6 +67,7 @@ internal sealed class GameCommandLine
         if (o.AtFrame is < 1) return "--at-frame must be 1 or more.";
         if (o.AtFrame is not null && o.Screenshot is null) return "--at-frame needs --screenshot.";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; drop --headless.";
+        if (o.BenchWindow && (o.Headless || o.Screenshot is not null || o.Replay is not null)) return "--bench-window runs on its own (with --frames and --scene).";
         if (o.AtFrame > o.Frames) return "--at-frame is after the last frame (--frames).";
         return null;
     }

@@ -3,6 +3,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
 using Glimmerhop.Game;
+using Glimmerhop.Game.Content;
 
 namespace Glimmerhop;
 
@@ -34,7 +35,7 @@ internal static class GameHost
         var dataDir = DataFolder.Resolve(options.DataDir);
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
         GameSetup.Register(world);
-        var scene = options.Scene ?? GameSetup.StartScene;
+        var scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
         if (!world.HasScene(scene))
         {
             Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
@@ -43,6 +44,7 @@ internal static class GameHost
         world.LoadSceneNow(scene);
 
         if (options.Headless) return RunHeadless(world, options.Frames, replay);
+        if (options.BenchWindow) return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
         return DesktopWindow.Run(world, new WindowOptions
         {
             Frames = options.Frames,

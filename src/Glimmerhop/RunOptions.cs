@@ -11,4 +11,5 @@ internal sealed record RunOptions
     public string? Screenshot { get; init; }
     public int? AtFrame { get; init; }
     public string? DataDir { get; init; }
+    public bool BenchWindow { get; init; }
 }

@@ -26,6 +26,9 @@ internal sealed class GpuTexture : IDisposable
 
     public uint Id => _handle.Id;
 
+    /// <summary>For the bare-loop benchmark only, which draws with Raylib's own calls; never stored elsewhere.</summary>
+    internal Texture2D Handle => _handle;
+
     public int Width { get; }
 
     public int Height { get; }
@@ -35,7 +38,7 @@ internal sealed class GpuTexture : IDisposable
     public long LastUsedFrame { get; set; }
 
     /// <summary>Makes the GPU copy, or returns null when the GPU refused it (the caller draws a plain colour).</summary>
-    public static GpuTexture? Create(Texture source)
+    internal static GpuTexture? Create(Texture source)
     {
         var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
         var handle = Raylib.LoadTextureFromImage(image);
@@ -44,7 +47,7 @@ internal sealed class GpuTexture : IDisposable
         return new GpuTexture(source, handle);
     }
 
-    public void Refresh(Texture source)
+    internal void Refresh(Texture source)
     {
         if (source.Version != Version) Upload(source);
         if (source.IsPixelArt != _pixelArt) SetFilter(source.IsPixelArt);

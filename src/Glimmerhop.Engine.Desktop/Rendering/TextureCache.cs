@@ -44,6 +44,8 @@ public sealed class TextureCache : IDisposable
         return gpu.Id;
     }
 
+    internal GpuTexture? Find(Texture texture) => _byId.GetValueOrDefault(texture.Id);
+
     public void ClearFailure() => LastFailure = null;
 
     /// <summary>Called once per drawn frame, after drawing.</summary>

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Numerics;
+using Glimmerhop.Engine.Desktop.Rendering;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
+using Raylib_cs;
+using Texture = Glimmerhop.Engine.Rendering.Texture;
+
+namespace Glimmerhop.Engine.Desktop.Windowing;
+
+/// <summary>
+/// Measures, in one window and one run, the frame time of a world (one step and one drawn frame per
+/// iteration, unthrottled) next to a bare Raylib-cs loop that draws as many textured rectangles and texts
+/// with Raylib's own calls, and prints both and their ratio.
+/// </summary>
+public static class WindowBenchmark
+{
+    private const int WarmUpFrames = 120;
+
+    public static int Run(World world, int frames, TextWriter output, TextWriter errors)
+    {
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(world, new WindowOptions { Unthrottled = true });
+        }
+        catch (WindowException ex)
+        {
+            errors.WriteLine($"glimmerhop: {ex.Message}");
+            return 1;
+        }
+        using (window)
+        {
+            for (var i = 0; i < WarmUpFrames; i++) EngineFrame(world, window, errors);
+            long stepBytes = 0, drawBytes = 0;
+            var engine = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                world.Step();
+                var between = GC.GetAllocatedBytesForCurrentThread();
+                window.DrawFrame(null, errors);
+                stepBytes += between - before;
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - between;
+            }
+            engine.Stop();
+
+            var quads = new List<(Rectangle Dest, float Rotation, Color Color)>();
+            var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();
+            Snapshot(world, quads, texts);
+
+            var texture = Texture.Solid(Rgba.White, "bench-white");
+            var cache = new TextureCache();
+            cache.Use(texture);
+            var bare = Stopwatch.StartNew();
+            for (var i = 0; i < WarmUpFrames + frames; i++)
+            {
+                if (i == WarmUpFrames) bare.Restart();
+                BareFrame(cache, texture, window.Font, world.DrawList.Camera.Background, quads, texts);
+            }
+            bare.Stop();
+            cache.Dispose();
+
+            var engineMs = engine.Elapsed.TotalMilliseconds / frames;
+            var bareMs = bare.Elapsed.TotalMilliseconds / frames;
+            output.WriteLine($"window benchmark: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each after {WarmUpFrames} to warm up, unthrottled");
+            output.WriteLine($"  engine ({world.ActiveScene.Name}: {window.Renderer.QuadCount} quads, {window.Renderer.TextCount} texts, {window.Renderer.LineCount} lines): {engineMs:F3} ms/frame; allocated per frame: {stepBytes / (double)frames:F0} B in the step, {drawBytes / (double)frames:F0} B in drawing");
+            output.WriteLine($"  bare Raylib-cs loop ({quads.Count} DrawTexturePro, {texts.Count} DrawTextEx): {bareMs:F3} ms/frame");
+            output.WriteLine($"  ratio engine/bare: {engineMs / bareMs:F2}");
+        }
+        return 0;
+    }
+
+    private static void EngineFrame(World world, DesktopWindow window, TextWriter errors)
+    {
+        world.Step();
+        window.DrawFrame(null, errors);
+    }
+
+    // The same rectangles and texts the engine drew last, in window pixels, for the bare loop to draw.
+    private static void Snapshot(World world, List<(Rectangle, float, Color)> quads, List<(string, Vector2, float, Color)> texts)
+    {
+        var view = new ViewTransform(world.DrawList.Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (ref readonly var c in world.DrawList.Commands)
+        {
+            var color = DrawListRenderer.ToColor(c.Color);
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    var placement = c.Space == DrawSpace.World ? QuadPlacement.ForWorld(c, view) : QuadPlacement.ForScreen(c);
+                    quads.Add((new Rectangle(placement.Origin.X, placement.Origin.Y, placement.U.Length(), placement.T.Length()), -c.Rotation, color));
+                    break;
+                case DrawKind.Text when c.Text is not null:
+                    texts.Add((c.Text, c.Space == DrawSpace.World ? view.ToScreen(c.Position) : c.Position, c.FontSize, color));
+                    break;
+            }
+        }
+    }
+
+    private static void BareFrame(TextureCache cache, Texture texture, DesktopFont font, Rgba background,
+        List<(Rectangle Dest, float Rotation, Color Color)> quads, List<(string Text, Vector2 At, float Size, Color Color)> texts)
+    {
+        var handle = cache.Find(texture)!.Handle;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(DrawListRenderer.ToColor(background));
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        foreach (var (dest, rotation, color) in quads) Raylib.DrawTexturePro(handle, source, dest, Vector2.Zero, rotation, color);
+        foreach (var (text, at, size, color) in texts) font.DrawRaylibText(text, at, size, color);
+        Raylib.EndDrawing();
+    }
+}
