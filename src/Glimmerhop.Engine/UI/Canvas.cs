@@ -20,7 +20,6 @@ public sealed class Canvas : Behaviour
 {
     private float _scaleFactor = 1f;
     private float _match = 0.5f;
-    private int _sortOrder;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -35,11 +34,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    public int SortOrder
-    {
-        get => _sortOrder;
-        set { _sortOrder = value; World.UI.CanvasOrderChanged(); }
-    }
+    public int SortOrder { get; set; }
 
     /// <summary>For a canvas below another: draw as an own layer by <see cref="SortOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
@@ -74,6 +69,12 @@ public sealed class Canvas : Behaviour
             for (var c = FindParentCanvas(); c is not null; c = c.FindParentCanvas()) root = c;
             return root;
         }
+    }
+
+    protected override void OnCreated()
+    {
+        if (GameObject.RectTransform is null)
+            World.Log.Warning($"Canvas on '{Name}' has no rectangle and draws nothing; create its object with CreateUIObject.");
     }
 
     protected override void OnEnabled()

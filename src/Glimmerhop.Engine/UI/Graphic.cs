@@ -49,6 +49,12 @@ public abstract class Graphic : UIBehaviour
         }
     }
 
+    protected override void OnCreated()
+    {
+        if (GameObject.RectTransform is null)
+            World.Log.Warning($"{GetType().Name} on '{Name}' has no rectangle and draws nothing; create its object with CreateUIObject.");
+    }
+
     /// <summary>
     /// Moves <see cref="RenderOpacity"/> linearly to <paramref name="alpha"/> over <paramref name="duration"/>
     /// seconds, of scaled time unless <paramref name="ignoreTimeScale"/> (so it stands still at time scale 0). It

@@ -46,15 +46,10 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
 
     protected override void OnCreated() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected override void OnEnabled()
-    {
-        World.UI.Register(this);
-        RefreshTint();
-    }
+    protected override void OnEnabled() => RefreshTint();
 
     protected override void OnDisabled()
     {
-        World.UI.Unregister(this);
         IsPointerDown = false;
         IsPointerInside = false;
         RefreshTint();

@@ -58,6 +58,7 @@ public sealed class UIParticleEffect : Graphic
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         RaycastTarget = false;
         _random = new RandomSource(unchecked((int)GameObject.Id * 7919));
     }

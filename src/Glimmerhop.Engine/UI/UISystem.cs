@@ -18,8 +18,10 @@ namespace Glimmerhop.Engine.UI;
 /// same click handler; a drag that starts on another object than the press (a scroll view behind a button)
 /// releases the press there and cancels its click.</para>
 /// <para>Navigation (<see cref="SendNavigationEvents"/>): the arrow keys or the pad's d-pad move the selection
-/// to the nearest interactable control in that direction (the first press selects the top-left one); Enter or
-/// the pad's South button submits the selected object. A primary press selects the control it lands on.</para>
+/// to the nearest clickable object in that direction (anything with a click or submit handler that the pointer
+/// could press now; the first press selects the top-left one); Enter or the pad's South button submits the
+/// selected object: submit handlers get submit, click handlers that have none get a primary click. A primary
+/// press selects the control it lands on.</para>
 /// <para>In <see cref="IFrameSystem.Draw"/> it advances cross-fades (scaled time) and adds screen-space commands:
 /// root canvases by sort order, within a canvas parents before children in sibling order, each with the clip
 /// of the masks above it. The immediate-mode GUI (<see cref="Gui"/>) draws after it, in the GUI callbacks.</para>
@@ -32,13 +34,14 @@ public sealed class UISystem : IFrameSystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _layers = new();
-    private readonly List<Selectable> _selectables = new();
+    private readonly List<GameObject> _targets = new();
     private readonly List<Graphic> _fades = new();
     private readonly List<Entry> _entries = new();
     private readonly List<GameObject> _hoverChain = new();
     private readonly List<GameObject> _newChain = new();
     private readonly ButtonState[] _buttons = new ButtonState[(int)PointerButton.Count];
     private readonly PointerEvent _scrollEvent = new();
+    private readonly PointerEvent _submitEvent = new() { Button = PointerButton.Primary };
     private Vector2 _lastPointer;
     private GameObject? _hovered;
     private bool _pointerSeen;
@@ -146,7 +149,7 @@ public sealed class UISystem : IFrameSystem
         foreach (var e in _entries)
         {
             var clip = e.HasClip ? new RectF(e.Clip.X, height - e.Clip.YMax, e.Clip.Width, e.Clip.Height) : default;
-            if (e.HasClip && (clip.Width <= 0f || clip.Height <= 0f)) continue;
+            if (e.State.Alpha <= 0f || (e.HasClip && (clip.Width <= 0f || clip.Height <= 0f))) continue;
             var context = new UIDrawContext(list, e.State.Alpha, clip, e.Scale, height);
             try
             {
@@ -166,19 +169,7 @@ public sealed class UISystem : IFrameSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void Register(Selectable selectable)
-    {
-        if (!_selectables.Contains(selectable)) _selectables.Add(selectable);
-    }
-
-    internal void Unregister(Selectable selectable) => _selectables.Remove(selectable);
-
     internal void AddFade(Graphic graphic) => _fades.Add(graphic);
-
-    internal void CanvasOrderChanged()
-    {
-        // Layers are sorted on every pass; nothing is cached that could go stale.
-    }
 
     // ---- Collecting graphics in draw order ------------------------------------------------------------
 
@@ -230,9 +221,10 @@ public sealed class UISystem : IFrameSystem
                     break;
             }
         }
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsAlive: true, Enabled: true } g)
-                _entries.Add(new Entry(g, state, clip, hasClip, scale, layer));
+        if (t is RectTransform)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { IsAlive: true, Enabled: true } g)
+                    _entries.Add(new Entry(g, state, clip, hasClip, scale, layer));
         if (masks && t is RectTransform rt)
         {
             var b = rt.CanvasBounds;
@@ -388,43 +380,66 @@ public sealed class UISystem : IFrameSystem
         else if (input.WentDown(Key.Down) || input.WentDown(GamepadButton.DpadDown)) dir = -Vector2.UnitY;
         if (dir != Vector2.Zero) MoveSelection(dir);
         if ((input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South)) && World.IsAlive(Selected) && Selected!.ActiveInHierarchy)
-            Send(Selected, HandlerKind.Submit, null);
+        {
+            var ev = _submitEvent;
+            ev.Position = ev.PressPosition = Selected.RectTransform is { } rt ? CenterOf(Selected) : Vector2.Zero;
+            ev.Hovered = ev.PressTarget = Selected;
+            Send(Selected, HandlerKind.Submit, ev);
+        }
     }
 
     private void MoveSelection(Vector2 dir)
     {
-        var current = Selected?.GetComponent<Selectable>();
-        Selectable? best = null;
+        CollectTargets();
+        var current = Selected;
+        if (current is not null && !_targets.Contains(current)) current = null;
+        GameObject? best = null;
         var bestScore = float.MaxValue;
-        if (current is null || !current.IsActive())
+        if (current is null)
         {
-            // Nothing selected yet: the top-left control.
-            foreach (var s in _selectables)
+            // Nothing selected yet: the top-left target.
+            foreach (var t in _targets)
             {
-                if (!s.IsActive() || !s.IsInteractable()) continue;
-                var p = CenterOf(s);
+                var p = CenterOf(t);
                 var score = -p.Y * 10000f + p.X;
-                if (score < bestScore) { bestScore = score; best = s; }
+                if (score < bestScore) { bestScore = score; best = t; }
             }
         }
         else
         {
             var from = CenterOf(current);
-            foreach (var s in _selectables)
+            foreach (var t in _targets)
             {
-                if (ReferenceEquals(s, current) || !s.IsActive() || !s.IsInteractable()) continue;
-                var d = CenterOf(s) - from;
+                if (ReferenceEquals(t, current)) continue;
+                var d = CenterOf(t) - from;
                 var along = Vector2.Dot(d, dir);
                 if (along <= 0f) continue;
                 var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
                 var score = along + 2f * across;
-                if (score < bestScore) { bestScore = score; best = s; }
+                if (score < bestScore) { bestScore = score; best = t; }
             }
         }
-        if (best is not null) SetSelected(best.GameObject);
+        if (best is not null) SetSelected(best);
     }
 
-    private Vector2 CenterOf(Selectable s) => s.RectTransform.CanvasBounds.Center * ScaleFactorOf(s.Transform);
+    /// <summary>
+    /// Everything the player could click now is a navigation target: the click (or submit) handler object of
+    /// every pointer target in an interactable, pointer-blocking place; controls must be interactable too.
+    /// </summary>
+    private void CollectTargets()
+    {
+        _targets.Clear();
+        foreach (var e in _entries)
+        {
+            if (!e.Graphic.RaycastTarget || !e.State.BlocksPointers || !e.State.Interactable) continue;
+            var obj = FindHandler(e.Graphic.GameObject, HandlerKind.Click) ?? FindHandler(e.Graphic.GameObject, HandlerKind.Submit);
+            if (obj?.RectTransform is null || _targets.Contains(obj)) continue;
+            if (obj.GetComponent<Selectable>() is { } s && !s.IsInteractable()) continue;
+            _targets.Add(obj);
+        }
+    }
+
+    private Vector2 CenterOf(GameObject obj) => obj.RectTransform!.CanvasBounds.Center * ScaleFactorOf(obj.Transform);
 
     // ---- Delivery -----------------------------------------------------------------------------------------
 
@@ -477,6 +492,8 @@ public sealed class UISystem : IFrameSystem
                     case HandlerKind.EndDrag when b is IEndDragHandler h: h.OnEndDrag(ev!); break;
                     case HandlerKind.Scroll when b is IScrollHandler h: h.OnScroll(ev!); break;
                     case HandlerKind.Submit when b is ISubmitHandler h: h.OnSubmit(); break;
+                    // A clickable behaviour that knows nothing of submit is clicked with the primary button.
+                    case HandlerKind.Submit when b is IPointerClickHandler h: h.OnPointerClick(ev!); break;
                     case HandlerKind.Select when b is ISelectHandler h: h.OnSelect(); break;
                     case HandlerKind.Deselect when b is IDeselectHandler h: h.OnDeselect(); break;
                 }

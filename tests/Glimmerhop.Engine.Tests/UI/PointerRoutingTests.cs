@@ -202,4 +202,24 @@ public class PointerRoutingTests
         Assert.Same(below.GameObject, ui.World.UI.Selected);
         Assert.Equal(2, log.Count);
     }
+
+    [Fact]
+    public void Anything_clickable_can_be_reached_and_submitted_from_the_keyboard()
+    {
+        using var ui = new UIScene();
+        var log = ui.Image("Plain", 100, 100, 100, 50).GameObject.AddComponent<PointerLog>();
+        var hidden = ui.Element("Hidden", 300, 100, 100, 50);
+        hidden.AddComponent<CanvasGroup>().Interactable = false;
+        ui.Image("Off", 0, 0, 100, 50, hidden.Transform).GameObject.AddComponent<Button>();
+        var input = ui.World.Input.Feed;
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Enter })
+        {
+            input.SetKey(key, true);
+            ui.World.Step();
+            input.SetKey(key, false);
+            ui.World.Step();
+        }
+        Assert.Same(log.GameObject, ui.World.UI.Selected);
+        Assert.Equal(new[] { "Plain:click:Primary" }, log.Lines);
+    }
 }
