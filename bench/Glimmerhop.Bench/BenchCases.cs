@@ -12,6 +12,7 @@ internal static class BenchCases
         new BenchCase("save-record-property-write", SaveRecordWrite.Create, SaveRecordWrite.Iterate),
         new BenchCase("audio-step-32-voices", AudioStepScene.Create, s => ((World)s).Step()),
         new BenchCase("render-500-sprites", RenderScene.Create, s => ((World)s).Step()),
+        new BenchCase("ads-rewarded-overlay-and-banner", AdOverlayScene.Create, s => ((World)s).Step()),
         new BenchCase("window-smoke-scene-step", WindowSmokeStep.Create, s => ((World)s).Step()),
     };
 }

@@ -6,6 +6,7 @@ namespace Runtime.Tracking;
 /// <summary>
 /// Creates the analytics manager and the ads manager once the first scene has loaded, so the service check and
 /// the ad networks start at boot (headless too) rather than on the first event. Later loads find them registered.
+/// Also registers the "AdPreview" scene, which shows a rewarded video at once.
 /// </summary>
 public static class AnalyticsAndAdsStartup
 {
@@ -15,5 +16,9 @@ public static class AnalyticsAndAdsStartup
         _ = IAAManager.Instance;
     };
 
-    public static void Register(World world) => world.SceneLoaded += OnSceneLoaded;
+    public static void Register(World world)
+    {
+        world.SceneLoaded += OnSceneLoaded;
+        RewardedAdPreview.Register(world);
+    }
 }
