@@ -1,14 +1,16 @@
 using System.Numerics;
+using Glimmerhop.Engine.UI;
 using Raylib_cs;
 
 namespace Glimmerhop.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Owns the one Raylib font handle: a TTF loaded with codepoints 32–255 (so accented letters show), or
-/// Raylib's built-in font when no file is given. Advances of those codepoints are read once, so measuring
-/// and drawing text per frame costs no allocation and no native calls for Latin-1 text.
+/// Owns the one Raylib font handle: a TTF loaded with codepoints 32–255 (so accented letters show).
+/// Advances of those codepoints are read once, so measuring and drawing text per frame costs no allocation
+/// and no native calls for Latin-1 text. It is also the UI's text measurer in the window, measuring the way
+/// Raylib's MeasureTextEx does (glyph advances, no kerning), so layout and drawing always agree.
 /// </summary>
-public sealed class DesktopFont : ITextMetrics, IDisposable
+public sealed class DesktopFont : ITextMetrics, ITextMeasurer, IDisposable
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
@@ -18,23 +20,17 @@ public sealed class DesktopFont : ITextMetrics, IDisposable
     private const int LoadSize = 48;
 
     private readonly float[] _advances = new float[LastCodepoint + 1];
-    private readonly bool _ownsHandle;
     private Font _font;
     private bool _disposed;
 
-    private DesktopFont(Font font, bool ownsHandle, string name)
+    private DesktopFont(Font font, string name)
     {
         _font = font;
-        _ownsHandle = ownsHandle;
         Name = name;
-        // Raylib's built-in font is a 10 px bitmap font that expects a pixel of spacing per 10 px of size.
-        SpacingPerPixel = ownsHandle ? 0f : 0.1f;
         for (var c = 0; c <= LastCodepoint; c++) _advances[c] = GlyphAdvance(c);
     }
 
     public string Name { get; }
-
-    private float SpacingPerPixel { get; }
 
     /// <summary>Loads a TTF/OTF file; a missing or unreadable file throws <see cref="FileNotFoundException"/> naming it.</summary>
     public static DesktopFont Load(string path)
@@ -49,16 +45,20 @@ public sealed class DesktopFont : ITextMetrics, IDisposable
             throw new FileNotFoundException($"font file could not be read: {path}", path);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new DesktopFont(font, ownsHandle: true, Path.GetFileName(path));
+        return new DesktopFont(font, Path.GetFileName(path));
     }
-
-    /// <summary>Raylib's built-in font (ASCII only); used until a font file is given.</summary>
-    public static DesktopFont BuiltIn() => new(Raylib.GetFontDefault(), ownsHandle: false, "built-in");
 
     public float Advance(char c, float fontSize)
     {
         var advance = c <= LastCodepoint ? _advances[c] : GlyphAdvance(c);
-        return advance * fontSize / _font.BaseSize + SpacingPerPixel * fontSize;
+        return advance * fontSize / _font.BaseSize;
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var width = 0f;
+        foreach (var c in text) width += Advance(c, fontSize);
+        return width;
     }
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
@@ -76,13 +76,13 @@ public sealed class DesktopFont : ITextMetrics, IDisposable
 
     /// <summary>Raylib's own string drawing, for the bare-loop benchmark that the engine path is compared with.</summary>
     internal void DrawRaylibText(string text, Vector2 position, float fontSize, Color color) =>
-        Raylib.DrawTextEx(_font, text, position, fontSize, SpacingPerPixel * fontSize, color);
+        Raylib.DrawTextEx(_font, text, position, fontSize, 0f, color);
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        if (_ownsHandle && Raylib.IsFontValid(_font)) Raylib.UnloadFont(_font);
+        if (Raylib.IsFontValid(_font)) Raylib.UnloadFont(_font);
         _font = default;
     }
 

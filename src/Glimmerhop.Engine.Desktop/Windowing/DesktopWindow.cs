@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Desktop.Input;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Timing;
+using Glimmerhop.Engine.UI;
 using Raylib_cs;
 
 namespace Glimmerhop.Engine.Desktop.Windowing;
@@ -40,6 +41,8 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _font = font;
         _renderer = new DrawListRenderer(_textures, font);
+        // Text is laid out with the font it is drawn with.
+        world.UI.TextMeasurer = font;
         _audio = RaylibAudioBackend.Open(world.Log);
         world.Audio.Backend = _audio;
         SyncScreenSize();
@@ -68,7 +71,7 @@ public sealed class DesktopWindow : IDisposable
         DesktopFont font;
         try
         {
-            font = options.FontPath is null ? DesktopFont.BuiltIn() : DesktopFont.Load(options.FontPath);
+            font = DesktopFont.Load(options.FontPath ?? BundledFont.Path);
         }
         catch (FileNotFoundException ex)
         {
@@ -167,6 +170,7 @@ public sealed class DesktopWindow : IDisposable
         // Closing quits the game the normal way, so the preferences are written before the process ends.
         _world.Quit();
         _world.Audio.Backend = SilentAudioBackend.Instance;
+        _world.UI.TextMeasurer = FontMetrics.Bundled;
         (_audio as IDisposable)?.Dispose();
         _textures.Dispose();
         _font.Dispose();

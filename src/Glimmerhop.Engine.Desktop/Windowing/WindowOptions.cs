@@ -23,7 +23,7 @@ public sealed record WindowOptions
     /// <summary>Scripted input fed instead of the devices (which are then not read at all).</summary>
     public InputReplay? Replay { get; init; }
 
-    /// <summary>A TTF/OTF font file for all text; null for Raylib's built-in font.</summary>
+    /// <summary>A TTF/OTF font file for all text; null for the engine's bundled font.</summary>
     public string? FontPath { get; init; }
 
     /// <summary>Draw as fast as possible instead of at the display's rate (benchmarks).</summary>

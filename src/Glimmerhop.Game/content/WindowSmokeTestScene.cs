@@ -1,6 +1,6 @@
 using System.Numerics;
 using Glimmerhop.Engine.Audio;
-using Glimmerhop.Engine.Input;
+using Glimmerhop.Engine.UI;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
@@ -51,9 +51,59 @@ public static class WindowSmokeTestScene
         for (var i = 0; i < 6; i++)
             AddSprite(world, "Turned", sprite, new Vector2(-7f + i * 1.5f, -3.5f), flip: false, angle: 15f * i);
 
-        var panel = world.CreateObject("Panel");
-        panel.AddComponent<AudioSource>().PlayOnAwake = false;
-        panel.AddComponent<SmokePanel>();
+        BuildCanvas(world);
+    }
+
+    private static void BuildCanvas(World world)
+    {
+        var canvas = world.CreateUIObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var screen = new RectF(0, 0, 1280, 720);
+        var panel = Element(world, "Panel", canvas.Transform, screen, Panel);
+        panel.AddComponent<Image>().Color = PanelColor;
+        Label(world, panel.Transform, Panel, "Title", new RectF(100, 100, 520, 50), "Glimmerhop window test", 40f);
+        Label(world, panel.Transform, Panel, "Accents", new RectF(100, 160, 520, 40), "Accents: àéîõü ÀÉÎÕÜ ç ñ ß", 28f);
+        Label(world, panel.Transform, Panel, "Caption", new RectF(100, 210, 520, 40), "Sprites, fills, text and a <color=#FFD000FF>button</color>", 24f);
+
+        var buttonObject = Element(world, "Button", panel.Transform, Panel, Button);
+        var buttonImage = buttonObject.AddComponent<Image>();
+        buttonImage.Color = ButtonIdle;
+        var button = buttonObject.AddComponent<Engine.UI.Button>();
+        // Only a press darkens it, so the picture shows the button's own colour once it is released.
+        button.Colors = ColorBlock.Default with { Highlighted = Rgba.White, Selected = Rgba.White };
+        var caption = Label(world, buttonObject.Transform, Button, "Label", new RectF(Button.X, Button.Y + 25, Button.Width, 40), "Click me", 32f);
+        caption.Alignment = TextAlign.Center;
+        buttonObject.AddComponent<ClickFeedback>().Bind(buttonImage, caption);
+        button.OnClick.AddListener(buttonObject.GetComponent<ClickFeedback>()!.Clicked);
+
+        var fill = Element(world, "Filled", canvas.Transform, screen, FilledImage).AddComponent<Image>();
+        fill.Sprite = Sprite.Create(Texture.Solid(FillColor, "smoke-fill"));
+        fill.FillMethod = FillKind.Radial360;
+        fill.FillAmount = 0.75f;
+        fill.RaycastTarget = false;
+    }
+
+    // A UI element covering a rectangle given in window pixels of the 1280×720 layout (Y down), under a parent
+    // whose own rectangle is given the same way; the canvas's Y grows up from its lower-left corner.
+    private static GameObject Element(World world, string name, Transform parent, in RectF parentRect, in RectF windowRect)
+    {
+        var obj = world.CreateUIObject(name, parent);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(windowRect.X - parentRect.X, parentRect.YMax - windowRect.YMax);
+        rt.SizeDelta = windowRect.Size;
+        return obj;
+    }
+
+    private static Text Label(World world, Transform parent, in RectF parentRect, string name, RectF windowRect, string value, float size)
+    {
+        var text = Element(world, name, parent, parentRect, windowRect).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = Rgba.White;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static void AddSprite(World world, string name, Sprite sprite, Vector2 at, bool flip, float angle)
@@ -66,87 +116,36 @@ public static class WindowSmokeTestScene
         renderer.FlipX = flip;
     }
 
-    /// <summary>Screen-space part: the panel and a button clicked by press and release inside it.</summary>
-    private sealed class SmokePanel : Behaviour
+    /// <summary>What a click does: the button turns green, its label changes and a blip plays.</summary>
+    private sealed class ClickFeedback : Behaviour
     {
-        private readonly Texture _fillTexture = Texture.Solid(FillColor, "smoke-fill");
+        private Image? _image;
+        private Text? _caption;
         private AudioSource? _audio;
         private AudioClip? _click;
-        private bool _pressedInside;
-        private bool _clicked;
+
+        public void Bind(Image image, Text caption)
+        {
+            _image = image;
+            _caption = caption;
+        }
+
+        public void Clicked()
+        {
+            if (_image is not null) _image.Color = ButtonClicked;
+            if (_caption is not null) _caption.Value = "Clicked";
+            _audio?.PlayOneShot(_click);
+        }
 
         protected override void OnCreated()
         {
-            _audio = GameObject.GetComponent<AudioSource>();
+            _audio = GameObject.AddComponent<AudioSource>();
+            _audio.PlayOnAwake = false;
             // A 60 ms 880 Hz blip, so a click also goes through the sound device.
             var samples = new float[44100 * 6 / 100];
             for (var i = 0; i < samples.Length; i++)
                 samples[i] = 0.3f * MathF.Sin(i * 880f * MathF.Tau / 44100f) * (1f - i / (float)samples.Length);
             _click = new AudioClip("smoke-click", samples, 1, 44100);
         }
-
-        protected override void OnUpdate()
-        {
-            var input = World.Input;
-            var inside = Button.Contains(input.PointerPosition);
-            if (input.WentDown(PointerButton.Primary)) _pressedInside = inside;
-            if (input.WentUp(PointerButton.Primary))
-            {
-                if (_pressedInside && inside)
-                {
-                    _clicked = true;
-                    _audio?.PlayOneShot(_click);
-                }
-                _pressedInside = false;
-            }
-        }
-
-        protected override void OnImmediateGui()
-        {
-            var list = World.DrawList;
-            Quad(list, Panel, PanelColor, null, FillKind.None, 1f);
-            Text(list, new Vector2(Panel.X + 20, Panel.Y + 20), "Glimmerhop window test", 40f, TextAlign.Left);
-            Text(list, new Vector2(Panel.X + 20, Panel.Y + 80), "Accents: àéîõü ÀÉÎÕÜ ç ñ ß", 28f, TextAlign.Left);
-            Text(list, new Vector2(Panel.X + 20, Panel.Y + 130), "Sprites, fills, text and a button", 24f, TextAlign.Left);
-            Quad(list, Button, _clicked ? ButtonClicked : ButtonIdle, null, FillKind.None, 1f);
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Text,
-                Space = DrawSpace.Screen,
-                Text = _clicked ? "Clicked" : "Click me",
-                FontSize = 32f,
-                Position = new Vector2(Button.X, Button.Y + 30),
-                Size = new Vector2(Button.Width, 40),
-                Align = TextAlign.Center,
-                Color = Rgba.White,
-            });
-            Quad(list, FilledImage, Rgba.White, _fillTexture, FillKind.Radial360, 0.75f);
-        }
-
-        private static void Quad(Engine.Rendering.DrawList list, in RectF rect, Rgba color, Texture? texture, FillKind fill, float amount) =>
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Quad,
-                Space = DrawSpace.Screen,
-                Position = rect.Min,
-                Size = rect.Size,
-                Color = color,
-                Texture = texture,
-                Fill = fill,
-                FillAmount = amount,
-            });
-
-        private static void Text(Engine.Rendering.DrawList list, Vector2 at, string text, float size, TextAlign align) =>
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Text,
-                Space = DrawSpace.Screen,
-                Text = text,
-                FontSize = size,
-                Position = at,
-                Size = new Vector2(Panel.Width - 40, size * 1.3f),
-                Align = align,
-                Color = Rgba.White,
-            });
     }
 }
