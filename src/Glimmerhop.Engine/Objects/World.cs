@@ -156,6 +156,7 @@ public sealed class World : IDisposable
     /// <summary>The engine's object test for components: false for null, removed or destroyed ones.</summary>
     public static bool IsAlive(Component? component) => component is not null && component.IsAlive && component.GameObject.IsAlive;
 
+    /// <summary>Adds a frame system after the others; one added during a frame phase (by a click handler, say) takes part from that phase on.</summary>
     public T AddSystem<T>(T system) where T : IFrameSystem
     {
         _systems.Add(system);
@@ -358,13 +359,13 @@ public sealed class World : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         using var scope = Enter();
         Time.Advance();
-        foreach (var s in _systems) s.BeginFrame();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
 
         RunStarts();
         if (Time.TimeScale > 0f)
         {
             RunList(_fixedList, static b => b.CallOnFixedStep());
-            foreach (var s in _systems) s.FixedStep();
+            for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep();
         }
         RunStarts();
         RunList(_updateList, static b => b.CallOnUpdate());
@@ -372,10 +373,10 @@ public sealed class World : IDisposable
         Routines.RunRoutinePhase();
         Tasks.Tick();
         MainThread.Pump();
-        foreach (var s in _systems) s.AfterUpdate();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
 
         RunList(_lateList, static b => b.CallOnLateUpdate());
-        foreach (var s in _systems) s.Draw();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].Draw();
         RunList(_guiList, static b => b.CallOnImmediateGui());
 
         Routines.RunEndOfFramePhase();
@@ -387,7 +388,7 @@ public sealed class World : IDisposable
             PerformSceneLoad(name);
         }
         if (_needsCompaction) Compact();
-        foreach (var s in _systems) s.EndFrame();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         Preferences.Save();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -28,6 +27,7 @@ public sealed class LocalAdNetwork : IFrameSystem
     public const string InterstitialUnit = "interstitial";
     public const string RewardedVideoUnit = "rewardedvideo";
     public const string Tag = "[LocalAdNetwork] ";
+    private const double GameTimeStep = 1.0 / 60.0;
 
     private readonly World _world;
     private readonly RandomSource _random;
@@ -407,8 +407,6 @@ public sealed class LocalAdNetwork : IFrameSystem
             }
         }
     }
-
-    private const double GameTimeStep = 1.0 / 60.0;
 
     private void BeginRewardedLoad()
     {

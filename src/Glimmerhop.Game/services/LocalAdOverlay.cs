@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
