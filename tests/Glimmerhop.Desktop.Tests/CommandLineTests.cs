@@ -17,6 +17,35 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_refused_with_a_message_instead_of_a_crash()
+    {
+        using var temp = new TempFolder();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":64999", ["WAYLAND_DISPLAY"] = null };
+        var (code, output) = GameProcess.Run(env, "--frames", "5", "--data-dir", temp.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("could not open a window: the X display ':64999' does not answer", output);
+    }
+
+    [Theory]
+    [InlineData(":0", "/tmp/.X11-unix/X0")]
+    [InlineData(":12.1", "/tmp/.X11-unix/X12")]
+    [InlineData("unix:3", "/tmp/.X11-unix/X3")]
+    [InlineData("localhost:10.0", "localhost:6010")]
+    [InlineData("nonsense", null)]
+    [InlineData(":x", null)]
+    public void X11_display_names_map_to_their_sockets(string display, string? expected)
+    {
+        var endPoint = DisplayProbe.X11EndPoint(display);
+        var text = endPoint switch
+        {
+            null => null,
+            System.Net.DnsEndPoint dns => $"{dns.Host}:{dns.Port}",
+            _ => endPoint.ToString(),
+        };
+        Assert.Equal(expected, text);
+    }
+
+    [Fact]
     public void A_replay_runs_headless_and_a_missing_one_is_named()
     {
         using var temp = new TempFolder();

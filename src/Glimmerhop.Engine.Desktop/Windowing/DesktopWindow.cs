@@ -56,6 +56,7 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(World world, WindowOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new WindowException(DisplayProbe.NoDisplayMessage);
+        if (DisplayProbe.WhyUnreachable() is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Unthrottled) flags |= ConfigFlags.VSyncHint;

@@ -1,8 +1,11 @@
+using System.Net.Sockets;
+
 namespace Glimmerhop.Engine.Desktop.Windowing;
 
 /// <summary>
 /// Tells whether a window can be asked for at all. Raylib kills the process (a segfault) when it opens a
-/// window with no X11 or Wayland display, so the host checks this first and explains instead.
+/// window with no X11 or Wayland display, or with one that does not answer, so the host checks both first
+/// and explains instead: is a display named, and does its socket accept a connection.
 /// </summary>
 public static class DisplayProbe
 {
@@ -13,4 +16,59 @@ public static class DisplayProbe
     public static bool HasDisplay(Func<string, string?> environment) =>
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>Null when the named display answers (or cannot be checked on this system), else why it does not.</summary>
+    public static string? WhyUnreachable()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x11))
+        {
+            var endPoint = X11EndPoint(x11);
+            // Local X servers also listen on an abstract socket, which is all some containers can see.
+            var reachable = CanConnect(endPoint)
+                || (endPoint is UnixDomainSocketEndPoint local && CanConnect(new UnixDomainSocketEndPoint("\0" + local)));
+            return reachable ? null : $"the X display '{x11}' does not answer";
+        }
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(wayland)) return NoDisplayMessage;
+        var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/run/user", wayland);
+        return CanConnect(new UnixDomainSocketEndPoint(socket)) ? null : $"the Wayland display '{wayland}' does not answer";
+    }
+
+    /// <summary>Where an X11 DISPLAY value ("[host]:number[.screen]") listens; null when it cannot be parsed.</summary>
+    public static System.Net.EndPoint? X11EndPoint(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return null;
+        var host = display[..colon];
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.');
+        if (dot >= 0) rest = rest[..dot];
+        if (!int.TryParse(rest, out var number) || number < 0) return null;
+        if (host.Length == 0 || host == "unix") return new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}");
+        // A path-like host is a launchd/socket path some systems use; connect to it as it is.
+        if (host.StartsWith('/')) return new UnixDomainSocketEndPoint(display);
+        return new System.Net.DnsEndPoint(host, 6000 + number);
+    }
+
+    private static bool CanConnect(System.Net.EndPoint? endPoint)
+    {
+        // Unparseable values are left to the windowing library, which reports them itself.
+        if (endPoint is null) return true;
+        var protocol = endPoint is UnixDomainSocketEndPoint ? ProtocolType.Unspecified : ProtocolType.Tcp;
+        var family = endPoint is UnixDomainSocketEndPoint ? AddressFamily.Unix : AddressFamily.Unspecified;
+        try
+        {
+            using var socket = family == AddressFamily.Unix
+                ? new Socket(AddressFamily.Unix, SocketType.Stream, protocol)
+                : new Socket(SocketType.Stream, ProtocolType.Tcp);
+            var connect = socket.ConnectAsync(endPoint);
+            return connect.Wait(TimeSpan.FromSeconds(3)) && socket.Connected;
+        }
+        catch (Exception ex) when (ex is SocketException or AggregateException or IOException)
+        {
+            return false;
+        }
+    }
 }
