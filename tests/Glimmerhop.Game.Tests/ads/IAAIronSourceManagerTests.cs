@@ -217,4 +217,30 @@ public sealed class IAAIronSourceManagerTests
         Assert.True(adapterLines > 5);
         Assert.DoesNotContain(AdsTestData.AppKey, panel!.LogMessage);
     }
+
+    [Fact]
+    public void A_failed_show_reloads_thirty_seconds_later_and_keeps_the_close_callback()
+    {
+        var (world, _, adapter, sdk) = Start(new LocalAdNetworkOptions { InterstitialShowFailureRate = 1 });
+        using var _w = world;
+        world.Step(LoadFrames + 1);
+        var closed = 0;
+        adapter.ShowInterstitial(() => closed++);
+        world.Step();
+        Assert.Equal(1, Count(world, " Interstitial Failed To Show the interstitial could not be shown"));
+        var loads = Count(world, " Start Loading Interstitial");
+        world.Step(30 * 60 - 2);
+        Assert.Equal(loads, Count(world, " Start Loading Interstitial"));
+        world.Step(2);
+        Assert.Equal(loads + 1, Count(world, " Start Loading Interstitial"));
+        Assert.Equal(0, adapter.CurrentRetryInterstitial);
+
+        sdk.Options = new LocalAdNetworkOptions();
+        world.Step(LoadFrames + 1);
+        adapter.ShowInterstitial(static () => { });
+        world.Step();
+        sdk.PressClose();
+        world.Step();
+        Assert.Equal(0, closed);
+    }
 }

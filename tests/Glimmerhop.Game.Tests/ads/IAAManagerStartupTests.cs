@@ -125,4 +125,39 @@ public sealed class IAAManagerStartupTests
         Assert.Contains("\nUser CCPA consent is set to: " + expectedName, IAAScreenDebugger.Instance.LogMessage);
         Assert.False(world.Log.Contains("User CCPA consent"));
     }
+
+    [Fact]
+    public void The_shipped_settings_serve_one_network_with_rewarded_videos()
+    {
+        using var world = TestWorld.Create();
+        var manager = IAAManager.Instance;
+        var data = manager.iaaData!;
+        Assert.False(manager.debug);
+        Assert.Equal(IAAData.DefaultExternalFileUrl, data.externalFileUrl);
+        Assert.False(data.advertiserSettings!.Single(a => a.advertiser == SupportedAdvertiser.Admob).useSDK);
+        var android = data.GetPlaftormSettings(SupportedAdvertiser.IronSource)!.Single(p => p.platform == SupportedPlatform.Android);
+        Assert.All(new[] { android.appId, android.idBanner, android.idInterstitial, android.idRewarded }, id => Assert.False(string.IsNullOrEmpty(id!.id)));
+        Assert.Equal("IronSource", Names(manager.GetRewardedAdvertisers()));
+        world.Step(40);
+        Assert.True(manager.IsRewardVideoAvailable());
+    }
+
+    [Fact]
+    public void With_only_the_inactive_network_nothing_is_available_and_nothing_calls_back()
+    {
+        var data = new IAAData();
+        data.mediationSettings!.Add(AdsTestData.Mediation(SupportedAdvertiser.Admob));
+        data.advertiserSettings!.Add(AdsTestData.Network(SupportedAdvertiser.Admob, true));
+        using var world = AdsTestData.World(data);
+        var manager = IAAManager.Instance;
+        var calls = 0;
+        world.Step(60);
+        Assert.False(manager.IsRewardVideoAvailable() || manager.IsInterstitialAvailable() || manager.IsBannerAvailable());
+        manager.ShowRewardedVideo(RewardedAdsSourceType.LiveItem, _ => calls++);
+        manager.ShowInterstitial(() => calls++);
+        manager.ShowBanner(SupportedAdvertiser.Admob, BannerPosition.Bottom, BannerType.Banner);
+        world.Step(120);
+        Assert.Equal(0, calls);
+        Assert.False(manager.IsBannerOnScreen());
+    }
 }
