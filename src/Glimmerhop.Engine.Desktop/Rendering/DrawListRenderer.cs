@@ -139,6 +139,15 @@ public sealed class DrawListRenderer
         var color = ToColor(c.Color);
         var lineHeight = _font.LineHeight(c.FontSize);
         var alignFactor = c.Align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
+        // Turned text (labels on tilted UI cards) is drawn in a frame turned about its top-left corner.
+        var turned = !world && c.Rotation != 0f;
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+            Rlgl.Rotatef(-c.Rotation, 0f, 0f, 1f);
+            topLeft = Vector2.Zero;
+        }
         var y = topLeft.Y;
         var start = 0;
         while (true)
@@ -150,6 +159,7 @@ public sealed class DrawListRenderer
             y += lineHeight;
             start = next;
         }
+        if (turned) Rlgl.PopMatrix();
         TextCount++;
     }
 

@@ -13,7 +13,8 @@ namespace Glimmerhop.Engine.Rendering;
 /// <see cref="FlipX"/>/<see cref="FlipY"/> only mirror the texture inside the quad: Position, Size and Pivot
 /// already place it (a sprite renderer mirrors the pivot of a flipped sprite itself).</para>
 /// <para>Text: <see cref="Text"/> at <see cref="FontSize"/> pixels, laid out in the box Position (top-left) + Size,
-/// aligned by <see cref="Align"/>, wrapped to the box width when <see cref="Wrap"/> is set.</para>
+/// aligned by <see cref="Align"/>, wrapped to the box width when <see cref="Wrap"/> is set; on screen it turns
+/// about Position by <see cref="Rotation"/> like a quad.</para>
 /// <para>Line: from <see cref="Position"/> to <see cref="End"/> (world units or pixels, by <see cref="Space"/>),
 /// <see cref="Thickness"/> pixels wide.</para>
 /// <see cref="Clip"/>, when its width is above 0, is a screen-pixel rectangle outside of which nothing shows (scroll views).

@@ -11,7 +11,7 @@ namespace Glimmerhop.Engine.UI;
 /// </summary>
 public sealed class UIGradient : Behaviour
 {
-    private int _bands = 16;
+    private int _bands = 32;
 
     public Rgba Color1 { get; set; } = Rgba.White;
 
