@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Glimmerhop.Engine.Mathematics;
 
@@ -5,18 +6,24 @@ namespace Glimmerhop.Engine.Physics;
 
 /// <summary>
 /// The broadphase: a hash of square cells of <see cref="CellShift"/> bits (64 pixels, four world units) holding
-/// the colliders whose box touches them. Buckets are kept once made, so a steady game allocates nothing here.
-/// A box spanning more than <see cref="MaxCells"/> cells (level bounds, big zones) goes to a short list that
-/// every query reads instead. Query results come back without duplicates, in collider order (object id, then
-/// creation), so whatever iterates them does so in a stable order.
+/// the colliders whose box touches them. Each cell is a chain of nodes in one shared array with a free list, so
+/// storage grows only with the total number of cell memberships (about the number of colliders), never with where
+/// the bodies wander; a settled level allocates nothing here. A box spanning more than <see cref="MaxCells"/>
+/// cells (level bounds, big zones) goes to a short list that every query reads instead. Query results come back
+/// without duplicates, in collider order (object id, then creation), so whatever iterates them does so in a
+/// stable order.
 /// </summary>
 internal sealed class SpatialHash
 {
     public const int CellShift = 6;
     public const int MaxCells = 32;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    // Chain heads by cell, stored as node index + 1 so that 0 means "no chain".
+    private readonly Dictionary<long, int> _heads = new(256);
     private readonly List<Collider> _oversized = new();
+    private Node[] _nodes = new Node[512];
+    private int _nodeCount;
+    private int _freeNode = -1;
     private int _stamp;
 
     public void Insert(Collider c)
@@ -38,7 +45,7 @@ internal sealed class SpatialHash
         }
         c.IsOversized = false;
         for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++) Bucket(x, y).Add(c);
+            for (var x = x0; x <= x1; x++) AddToCell(Key(x, y), c);
     }
 
     public void Remove(Collider c)
@@ -49,8 +56,7 @@ internal sealed class SpatialHash
             return;
         }
         for (var y = c.CellMinY; y <= c.CellMaxY; y++)
-            for (var x = c.CellMinX; x <= c.CellMaxX; x++)
-                if (_cells.TryGetValue(Key(x, y), out var list)) list.Remove(c);
+            for (var x = c.CellMinX; x <= c.CellMaxX; x++) RemoveFromCell(Key(x, y), c);
     }
 
     /// <summary>Moves a collider to its new box; most moves stay in the same cells and cost nothing.</summary>
@@ -73,30 +79,74 @@ internal sealed class SpatialHash
         var y0 = area.Bottom >> CellShift;
         var x1 = (area.Right - 1) >> CellShift;
         var y1 = (area.Top - 1) >> CellShift;
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) <= _cells.Count)
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) <= _heads.Count)
         {
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
-                    if (_cells.TryGetValue(Key(x, y), out var list)) Collect(list, area, stamp, results);
+                    if (_heads.TryGetValue(Key(x, y), out var head)) CollectChain(head - 1, area, stamp, results);
         }
         else
         {
-            // A huge area: walking the buckets is cheaper than walking its cells.
-            foreach (var list in _cells.Values) Collect(list, area, stamp, results);
+            // A huge area: walking the chains is cheaper than walking its cells.
+            foreach (var head in _heads.Values) CollectChain(head - 1, area, stamp, results);
         }
-        Collect(_oversized, area, stamp, results);
+        for (var i = 0; i < _oversized.Count; i++) Collect(_oversized[i], area, stamp, results);
         SortTail(results, start);
     }
 
-    private static void Collect(List<Collider> list, in IntRect area, int stamp, List<Collider> results)
+    private void CollectChain(int node, in IntRect area, int stamp, List<Collider> results)
     {
-        for (var i = 0; i < list.Count; i++)
+        for (; node >= 0; node = _nodes[node].Next) Collect(_nodes[node].Collider!, area, stamp, results);
+    }
+
+    private static void Collect(Collider c, in IntRect area, int stamp, List<Collider> results)
+    {
+        if (c.QueryStamp == stamp) return;
+        c.QueryStamp = stamp;
+        if (c.Bounds.Overlaps(area)) results.Add(c);
+    }
+
+    private void AddToCell(long key, Collider c)
+    {
+        var node = AllocateNode();
+        ref var head = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out _);
+        _nodes[node] = new Node(c, head - 1);
+        head = node + 1;
+    }
+
+    private void RemoveFromCell(long key, Collider c)
+    {
+        ref var head = ref CollectionsMarshal.GetValueRefOrNullRef(_heads, key);
+        if (Unsafe.IsNullRef(ref head)) return;
+        var previous = -1;
+        for (var node = head - 1; node >= 0; previous = node, node = _nodes[node].Next)
         {
-            var c = list[i];
-            if (c.QueryStamp == stamp) continue;
-            c.QueryStamp = stamp;
-            if (c.Bounds.Overlaps(area)) results.Add(c);
+            if (_nodes[node].Collider != c) continue;
+            var next = _nodes[node].Next;
+            if (previous < 0) head = next + 1;
+            else _nodes[previous].Next = next;
+            FreeNode(node);
+            if (head == 0) _heads.Remove(key);
+            return;
         }
+    }
+
+    private int AllocateNode()
+    {
+        if (_freeNode >= 0)
+        {
+            var node = _freeNode;
+            _freeNode = _nodes[node].Next;
+            return node;
+        }
+        if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
+        return _nodeCount++;
+    }
+
+    private void FreeNode(int node)
+    {
+        _nodes[node] = new Node(null, _freeNode);
+        _freeNode = node;
     }
 
     // Insertion sort: result lists are short and allocation-free sorting matters more than the bound.
@@ -116,16 +166,17 @@ internal sealed class SpatialHash
         }
     }
 
-    private List<Collider> Bucket(int x, int y)
-    {
-        var key = Key(x, y);
-        if (!_cells.TryGetValue(key, out var list))
-        {
-            list = new List<Collider>(4);
-            _cells.Add(key, list);
-        }
-        return list;
-    }
-
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    private struct Node
+    {
+        public Node(Collider? collider, int next)
+        {
+            Collider = collider;
+            Next = next;
+        }
+
+        public Collider? Collider;
+        public int Next;
+    }
 }
