@@ -49,6 +49,26 @@ public class LayoutTests
         Assert.Equal(310f, child.CanvasBounds.X);
     }
 
+    [Fact]
+    public void A_turned_element_draws_turned_about_its_pivot_and_is_hit_where_it_shows()
+    {
+        using var ui = new UIScene();
+        var image = ui.Image("Card", 250, 130, 100, 40);
+        var rt = image.RectTransform;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new Vector2(300, 150);
+        rt.LocalEulerAngles = new Vector3(0, 0, 90);
+        AssertRect(new(280, 100, 40, 100), rt.CanvasBounds);
+
+        Assert.Same(image.GameObject, ui.World.UI.HitTest(new Vector2(300, 190)));
+        Assert.Null(ui.World.UI.HitTest(new Vector2(340, 150)));
+        ui.World.Step();
+        var quad = ui.World.DrawList.Commands[0];
+        Assert.Equal(90f, quad.Rotation, 3);
+        Assert.Equal(new Vector2(300, 570), quad.Position);
+        Assert.Equal(new Vector2(100, 40), quad.Size);
+    }
+
     [Theory]
     [InlineData(1280, 720, 0.5f, 1f)]
     [InlineData(2560, 1440, 0.5f, 2f)]
