@@ -162,12 +162,18 @@ public sealed class EventManagerTests
         EventManager.AddListener(GameEventType.ClosePopUp, listener);
         EventManager.Invoke(GameEventType.ClosePopUp, 1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) EventManager.Invoke(GameEventType.ClosePopUp, 1);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime may allocate once while it recompiles a hot method; a raise that allocates does so every
+        // round, so the quietest of a few rounds tells the two apart.
+        var quietest = long.MaxValue;
+        for (var round = 0; round < 5; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) EventManager.Invoke(GameEventType.ClosePopUp, 1);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(101, count);
+        Assert.Equal(0, quietest);
+        Assert.Equal(501, count);
     }
 
     [Fact]
