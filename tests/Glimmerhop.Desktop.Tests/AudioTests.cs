@@ -5,6 +5,8 @@ using Glimmerhop.Engine.Diagnostics;
 
 namespace Glimmerhop.Desktop.Tests;
 
+// Raylib keeps one window and one audio device per process: tests that open them in-process run one at a time.
+[Collection("Raylib in this process")]
 public class AudioTests
 {
     [Fact]
