@@ -51,10 +51,13 @@ public class Actor : Behaviour
 
     /// <summary>
     /// Moves by <paramref name="amount"/> world units along X. Returns true when a solid or tile stopped the move;
-    /// <paramref name="onCollide"/> (pass a cached delegate) is called then, after the position is set.
+    /// <paramref name="onCollide"/> (pass a cached delegate) is called then, after the position is set. A NaN or
+    /// infinite amount is ignored.
     /// </summary>
     public bool MoveX(float amount, Action<CollisionHit>? onCollide = null)
     {
+        // A NaN or infinite amount would stick in the remainder and freeze the actor for good.
+        if (!float.IsFinite(amount)) return false;
         _remainderX += amount * PhysicsWorld.PixelsPerUnit;
         var move = PhysicsWorld.Snap(_remainderX);
         if (move == 0) return false;
@@ -65,6 +68,7 @@ public class Actor : Behaviour
     /// <summary>Moves by <paramref name="amount"/> world units along Y (up is positive); see <see cref="MoveX"/>.</summary>
     public bool MoveY(float amount, Action<CollisionHit>? onCollide = null)
     {
+        if (!float.IsFinite(amount)) return false;
         _remainderY += amount * PhysicsWorld.PixelsPerUnit;
         var move = PhysicsWorld.Snap(_remainderY);
         if (move == 0) return false;

@@ -56,7 +56,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Array.Fill(_layerMasks, AllLayers);
     }
 
-    /// <summary>Colliders taking part now, in registration order.</summary>
+    /// <summary>Colliders taking part now (in no set order; queries give the stable one).</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>Tile grids taking part now.</summary>

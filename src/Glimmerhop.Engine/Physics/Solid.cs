@@ -36,9 +36,10 @@ public class Solid : Behaviour
 
     internal bool IsListedAsMoving { get; set; }
 
-    /// <summary>Moves by the given world units, pushing and carrying actors.</summary>
+    /// <summary>Moves by the given world units, pushing and carrying actors (NaN or infinite amounts are ignored).</summary>
     public void Move(float x, float y)
     {
+        if (!float.IsFinite(x) || !float.IsFinite(y)) return;
         _remainderX += x * PhysicsWorld.PixelsPerUnit;
         _remainderY += y * PhysicsWorld.PixelsPerUnit;
         var moveX = PhysicsWorld.Snap(_remainderX);

@@ -51,6 +51,20 @@ public class ActorTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_broken_amount_is_ignored_and_the_actor_still_moves_afterwards(float amount)
+    {
+        using var world = TestWorld.Create();
+        var actor = Actor(world, "a", 0.5f, 0.5f);
+
+        actor.MoveX(amount);
+        actor.MoveX(1f);
+
+        Assert.Equal(1.5f, Pos(actor).X);
+    }
+
+    [Theory]
     // start y (centre), move, expected y: lands on top from above; passes up from below; passes when starting inside
     [InlineData(4.5f, -3f, 3.5f)]
     [InlineData(1.5f, 4f, 5.5f)]
