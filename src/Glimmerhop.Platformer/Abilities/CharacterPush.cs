@@ -13,9 +13,13 @@ namespace Glimmerhop.Platformer.Abilities;
 /// </summary>
 public class CharacterPush : CharacterAbility
 {
-    private readonly Collider2D?[] _hits = new Collider2D?[4];
-
     public bool CanPush { get; set; } = true;
+
+    /// <summary>
+    /// Pixels ahead in which a box counts as touching: a pushed box moves first and runs up to about two pixels
+    /// ahead of its pusher between frames, so contact is not lost every other frame.
+    /// </summary>
+    public int DetectionDistance { get; set; } = 3;
 
     /// <summary>Player characters push only while the "Push" button is held.</summary>
     public bool ButtonMode { get; set; }
@@ -83,22 +87,16 @@ public class CharacterPush : CharacterAbility
 
     private bool IsAdjacent(Pushable box)
     {
-        var me = Controller.Body.Bounds;
-        var probe = new IntRect(me.X - 1, me.Y, me.Width + 2, me.Height);
-        return probe.Overlaps(box.Controller.Body.Bounds);
+        var me = Controller.Collider.Bounds;
+        var probe = new IntRect(me.X - DetectionDistance, me.Y, me.Width + 2 * DetectionDistance, me.Height);
+        return probe.Overlaps(box.Controller.Collider.Bounds);
     }
 
     private Pushable? FindAdjacentBox()
     {
-        var me = Controller.Body.Bounds;
-        var probe = Character.IsFacingRight ? new IntRect(me.Right, me.Y, 1, me.Height) : new IntRect(me.Left - 1, me.Y, 1, me.Height);
-        var n = LevelCollision.Of(World).OverlapBox(probe, _hits, includeTriggers: false);
-        Pushable? found = null;
-        for (var i = 0; i < n; i++)
-        {
-            if (found is null && _hits[i]!.GetComponent<Pushable>() is { } p) found = p;
-            _hits[i] = null;
-        }
-        return found;
+        var me = Controller.Collider.Bounds;
+        var d = DetectionDistance;
+        var probe = Character.IsFacingRight ? new IntRect(me.Right, me.Y, d, me.Height) : new IntRect(me.Left - d, me.Y, d, me.Height);
+        return PlatformerBodies.Of(World).BlockerAt(probe, Controller)?.GetComponent<Pushable>();
     }
 }

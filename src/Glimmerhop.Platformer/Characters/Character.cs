@@ -19,6 +19,9 @@ public class Character : Behaviour
     private readonly List<CharacterAbility> _abilities = new();
     private CharacterCondition _conditionBeforeFreeze;
     private bool _gravityBeforeFreeze;
+    private readonly Action<CharacterController> _onCrushed;
+
+    public Character() => _onCrushed = _ => OnCrushed();
 
     public CharacterType CharacterType { get; set; } = CharacterType.Player;
 
@@ -64,6 +67,7 @@ public class Character : Behaviour
         Controller = GetComponent<CharacterController>() ??
                      throw new InvalidOperationException($"'{Name}' needs a {nameof(CharacterController)} beside its {nameof(Character)}.");
         Controller.IsDriven = true;
+        Controller.Crushed += _onCrushed;
         Health = GetComponent<Health>();
     }
 
@@ -88,6 +92,14 @@ public class Character : Behaviour
         Animation.Grounded = Controller.IsGrounded;
         Animation.Alive = Condition != CharacterCondition.Dead;
         foreach (var a in _abilities) if (a.Enabled) a.UpdateAnimation();
+    }
+
+    /// <summary>Crushed by a solid: players die through the level manager, others through their health.</summary>
+    protected virtual void OnCrushed()
+    {
+        if (Condition == CharacterCondition.Dead) return;
+        if (CharacterType == CharacterType.Player && Managers.LevelManager.Current is { } level) level.KillPlayer(this);
+        else Health?.Kill();
     }
 
     public T? FindAbility<T>() where T : CharacterAbility
@@ -132,7 +144,7 @@ public class Character : Behaviour
     {
         GameObject.SetActive(true);
         Controller.ResetController();
-        Controller.CollisionsOnAgain();
+        Controller.CollisionsOn();
         Controller.GravityActive = true;
         Controller.Teleport(position);
         Face(facingRight);

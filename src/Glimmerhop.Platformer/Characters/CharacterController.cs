@@ -1,30 +1,32 @@
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
-using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Collision;
 using Glimmerhop.Platformer.Pathing;
 
 namespace Glimmerhop.Platformer.Characters;
 
 /// <summary>
-/// Moves a body (a character, an enemy, a box) through the level: whole pixels, one axis at a time, against the
-/// tile grid and solid boxes, with gravity, one-way platforms and moving-platform carrying. It holds the body's
-/// speed (units per second); abilities set it with <see cref="SetHorizontalForce"/> and the like.
-/// <para>Each step, in order: the freeze gate (<see cref="IsStepFrozen"/>); gravity; the move worked out from the
-/// speed and the one-frame added force; <see cref="AdjustMove"/>; the horizontal then the vertical move;
-/// the collision flags and grounded state; <see cref="HandleMovingPlatform"/>. It runs in the frame update or in
-/// the fixed step (<see cref="UpdateMode"/>); when a <see cref="Character"/> sits beside it, the character
-/// runs the per-frame step right after its abilities, so input acts in the same frame.</para>
-/// <para>Moving solids push the body out of their way and carry it while it rides them; a body pushed against
-/// a wall is crushed: <see cref="OnCrushed"/>.</para>
+/// Moves a body (a character, an enemy, a box) through the level as an engine <see cref="Actor"/>: whole pixels,
+/// one axis at a time, against tiles and solids, with gravity, one-way platforms and moving-platform carrying
+/// (the engine's solids carry and push their riders). It holds the body's speed in units per second; abilities
+/// set it with <see cref="SetHorizontalForce"/> and the like. Bodies with <see cref="BlocksOtherMovers"/>
+/// (pushable boxes) also stop the other controllers.
+/// <para>Each step, in order: the freeze gate (<see cref="IsStepFrozen"/>); gravity; the move from the speed and
+/// the one-frame added force; <see cref="AdjustMove"/>; the horizontal, then the vertical move; the collision
+/// flags and grounded state; <see cref="HandleMovingPlatform"/>. It runs in the frame update or the fixed step
+/// (<see cref="UpdateMode"/>); an owner that sets <see cref="IsDriven"/> (a <see cref="Character"/>, a pushable
+/// box) runs the per-frame step itself, right after its own step, so input acts in the same frame.</para>
+/// <para>A solid squeezing the body against something is a crush: <see cref="OnCrushed"/> raises <see cref="Crushed"/>.</para>
 /// </summary>
-public class CharacterController : Behaviour
+public class CharacterController : Actor
 {
     private Vector2 _remainder;
     private Vector2 _addedForce;
     private CollisionFlags _flags;
     private CollisionFlags _lastFlags;
     private Action<CharacterController>? _crushed;
+    private bool _blocksOthers;
 
     /// <summary>Units per second squared; negative pulls down.</summary>
     public float Gravity { get; set; } = -40f;
@@ -35,18 +37,28 @@ public class CharacterController : Behaviour
 
     public ControllerUpdateMode UpdateMode { get; set; } = ControllerUpdateMode.PerFrame;
 
-    /// <summary>Whether other moving bodies are blocked by this one (boxes: yes; characters: no).</summary>
-    public bool BlocksOtherMovers { get; set; }
+    /// <summary>Whether other controllers are stopped by this body (boxes: yes; characters: no).</summary>
+    public bool BlocksOtherMovers
+    {
+        get => _blocksOthers;
+        set
+        {
+            _blocksOthers = value;
+            if (!IsAlive || !IsActiveAndEnabled) return;
+            if (value) PlatformerBodies.Of(World).AddBlocker(this);
+            else PlatformerBodies.Of(World).RemoveBlocker(this);
+        }
+    }
 
-    /// <summary>The body's box (required on the same object).</summary>
-    public Collider2D Body { get; private set; } = null!;
+    /// <summary>Set by an owner component that calls <see cref="StepPerFrame"/> itself, after its own step.</summary>
+    public bool IsDriven { get; set; }
 
     /// <summary>Current speed in units per second, after the last move's collisions.</summary>
     public Vector2 Speed { get; private set; }
 
     /// <summary>
-    /// The horizontal force the body's abilities asked for in this frame, before collisions: a character
-    /// walking into a wall keeps it, while its <see cref="Speed"/> drops to 0. Pushable boxes read it.
+    /// The force the body's abilities asked for, before collisions: a character walking into a box keeps it while
+    /// its <see cref="Speed"/> drops to 0. Pushable boxes read its horizontal part.
     /// </summary>
     public Vector2 ExternalForce { get; private set; }
 
@@ -58,42 +70,39 @@ public class CharacterController : Behaviour
     public bool IsCollidingBelow => (_flags & CollisionFlags.Below) != 0;
     public bool WasTouchingCeilingLastFrame => (_lastFlags & CollisionFlags.Above) != 0;
 
-    public bool IsGrounded { get; private set; }
+    /// <summary>Standing on something after the last step (the engine's own test, plus blocking movers).</summary>
+    public new bool IsGrounded { get; private set; }
 
     public bool WasGroundedLastFrame { get; private set; }
 
     /// <summary>True in the step the body landed.</summary>
     public bool JustGotGrounded => IsGrounded && !WasGroundedLastFrame;
 
-    /// <summary>What the body stands on: a solid box, or null for the tile grid or air.</summary>
-    public Collider2D? StandingOn { get; private set; }
+    /// <summary>The blocking mover (a box) the body stands on, or null.</summary>
+    public CharacterController? StandingOnMover { get; private set; }
 
-    /// <summary>The path-moved solid the body stands on, when it stands on one.</summary>
+    /// <summary>The path-moved solid the body stands on, or null; its <see cref="Pathing.WaypointPath.CurrentSpeed"/> is the platform's speed.</summary>
     public PathFollower? MovingPlatform { get; private set; }
 
-    public bool CollisionsOn { get; private set; } = true;
-
-    /// <summary>Set by an owner component (a character, a pushable box) that calls <see cref="StepPerFrame"/> itself, after its own step.</summary>
-    public bool IsDriven { get; set; }
-
-    /// <summary>Raised when a moving solid squeezes the body against something solid.</summary>
     public event Action<CharacterController>? Crushed
     {
         add => _crushed += value;
         remove => _crushed -= value;
     }
 
-    protected override void OnCreated()
+    protected override void OnEnabled()
     {
-        Body = GetComponent<Collider2D>() ??
-               throw new InvalidOperationException($"'{Name}' needs a {nameof(Collider2D)} beside its {nameof(CharacterController)}.");
-        Body.Controller = this;
-        Body.ReceivesTriggers = true;
-        Body.BlocksMovers = BlocksOtherMovers;
-        SnapToPixels();
+        var bodies = PlatformerBodies.Of(World);
+        bodies.AddMover(this);
+        if (_blocksOthers) bodies.AddBlocker(this);
     }
 
-    protected override void OnStarted() => Body.BlocksMovers = BlocksOtherMovers;
+    protected override void OnDisabled()
+    {
+        var bodies = PlatformerBodies.Of(World);
+        bodies.RemoveMover(this);
+        bodies.RemoveBlocker(this);
+    }
 
     protected override void OnFixedStep()
     {
@@ -105,7 +114,7 @@ public class CharacterController : Behaviour
         if (!IsDriven) StepPerFrame();
     }
 
-    /// <summary>The per-frame step, when the update mode asks for it (a character calls this after its abilities).</summary>
+    /// <summary>The per-frame step, when the update mode asks for it.</summary>
     public void StepPerFrame()
     {
         if (UpdateMode == ControllerUpdateMode.PerFrame) Step(World.Time.DeltaTime);
@@ -132,17 +141,10 @@ public class CharacterController : Behaviour
     /// <summary>Added to this step's move only (a conveyor, a wind), in units per second.</summary>
     public void AddForce(Vector2 force) => _addedForce += force;
 
-    public void CollisionsOff()
-    {
-        CollisionsOn = false;
-        Body.CollisionsEnabled = false;
-    }
+    /// <summary>The body passes through everything and is neither carried nor pushed (a dead body).</summary>
+    public void CollisionsOff() => CollisionsEnabled = false;
 
-    public void CollisionsOnAgain()
-    {
-        CollisionsOn = true;
-        Body.CollisionsEnabled = true;
-    }
+    public void CollisionsOn() => CollisionsEnabled = true;
 
     /// <summary>Speed, remainders and contacts back to rest (a respawn).</summary>
     public virtual void ResetController()
@@ -155,99 +157,66 @@ public class CharacterController : Behaviour
         _lastFlags = CollisionFlags.None;
         IsGrounded = false;
         WasGroundedLastFrame = false;
-        StandingOn = null;
+        StandingOnMover = null;
         MovingPlatform = null;
+        ClearRemainder();
     }
 
-    /// <summary>Puts the body at a position (snapped to whole pixels) without collisions.</summary>
+    /// <summary>Puts the body at a position, snapped to whole pixels, without collisions.</summary>
     public void Teleport(Vector3 position)
     {
-        Transform.Position = position;
-        SnapToPixels();
+        const float ppu = PhysicsWorld.PixelsPerUnit;
+        Transform.Position = new Vector3(PhysicsWorld.Snap(position.X * ppu) / ppu, PhysicsWorld.Snap(position.Y * ppu) / ppu, position.Z);
+        Collider.SyncTransform();
         _remainder = Vector2.Zero;
+        ClearRemainder();
     }
 
-    /// <summary>
-    /// Moves by whole pixels along x, stopping before anything solid; returns false when blocked. Moves while
-    /// collisions are off go straight through.
-    /// </summary>
-    public bool MoveX(int pixels, bool crushOnBlock = false)
+    /// <summary>Moves whole pixels along x, stopping before solids, tiles and blocking movers; false when blocked.</summary>
+    public bool MovePixelsX(int pixels)
     {
         var step = Math.Sign(pixels);
-        var collision = LevelCollision.Of(World);
-        var box = Body.Bounds;
-        var moved = 0;
-        var blocked = false;
-        while (moved != pixels)
+        var bodies = PlatformerBodies.Of(World);
+        for (var moved = 0; moved != pixels; moved += step)
         {
-            var next = box.Offset(step, 0);
-            if (CollisionsOn && collision.IsBlocked(next, Body, landingFromTop: false))
-            {
-                blocked = true;
-                break;
-            }
-            box = next;
-            moved += step;
+            if (CollisionsEnabled && bodies.BlockerAt(Collider.Bounds.Offset(step, 0), this) is not null) return Blocked(step, 0);
+            if (MoveXExact(step)) return Blocked(step, 0);
         }
-        if (moved != 0) Translate(moved, 0);
-        if (blocked)
-        {
-            _flags |= step < 0 ? CollisionFlags.Left : CollisionFlags.Right;
-            if (crushOnBlock) Crush();
-        }
-        return !blocked;
+        return true;
     }
 
-    /// <summary>Moves by whole pixels along y; one-way platforms stop only downward moves onto their top.</summary>
-    public bool MoveY(int pixels, bool crushOnBlock = false)
+    /// <summary>Moves whole pixels along y; one-way platforms stop only downward moves onto their top.</summary>
+    public bool MovePixelsY(int pixels)
     {
         var step = Math.Sign(pixels);
-        var collision = LevelCollision.Of(World);
-        var box = Body.Bounds;
-        var moved = 0;
-        var blocked = false;
-        while (moved != pixels)
+        var bodies = PlatformerBodies.Of(World);
+        for (var moved = 0; moved != pixels; moved += step)
         {
-            var next = box.Offset(0, step);
-            if (CollisionsOn && collision.IsBlocked(next, Body, landingFromTop: step < 0))
-            {
-                blocked = true;
-                break;
-            }
-            box = next;
-            moved += step;
+            if (CollisionsEnabled && bodies.BlockerAt(Collider.Bounds.Offset(0, step), this) is not null) return Blocked(0, step);
+            if (MoveYExact(step)) return Blocked(0, step);
         }
-        if (moved != 0) Translate(0, moved);
-        if (blocked)
-        {
-            _flags |= step < 0 ? CollisionFlags.Below : CollisionFlags.Above;
-            if (crushOnBlock) Crush();
-        }
-        return !blocked;
-    }
-
-    /// <summary>Whether the body rides <paramref name="solid"/>: it stands on its top and overlaps it sideways.</summary>
-    public virtual bool IsRiding(Collider2D solid)
-    {
-        if (!CollisionsOn) return false;
-        var b = Body.Bounds;
-        var s = solid.Bounds;
-        return b.Bottom == s.Top && b.Right > s.Left && b.Left < s.Right;
+        return true;
     }
 
     /// <summary>The freeze gate: true makes the step return at once. The default asks the world's <see cref="FreezeGate"/>.</summary>
     protected virtual bool IsStepFrozen() => FreezeGate.IsFrozen(this);
 
-    /// <summary>Last change to the step's move (pixels) before it is made; the game may cancel parts of it.</summary>
+    /// <summary>Last change to the step's move (in pixels) before it is made.</summary>
     protected virtual void AdjustMove(ref Vector2 move) { }
 
     /// <summary>Runs at the end of each step, with <see cref="MovingPlatform"/> worked out.</summary>
     protected virtual void HandleMovingPlatform() { }
 
-    /// <summary>A moving solid squeezed the body: raises <see cref="Crushed"/>.</summary>
+    /// <summary>A solid squeezed the body: raises <see cref="Crushed"/>.</summary>
     protected virtual void OnCrushed() => _crushed?.Invoke(this);
 
-    internal void Crush() => OnCrushed();
+    protected sealed override void Squish(CollisionHit hit) => OnCrushed();
+
+    private bool Blocked(int dx, int dy)
+    {
+        _flags |= dx < 0 ? CollisionFlags.Left : dx > 0 ? CollisionFlags.Right : dy < 0 ? CollisionFlags.Below : CollisionFlags.Above;
+        return false;
+    }
 
     private void Step(float dt)
     {
@@ -259,17 +228,16 @@ public class CharacterController : Behaviour
         var speed = Speed;
         if (GravityActive && !IsGrounded) speed.Y = Math.Max(speed.Y + Gravity * dt, -MaxFallSpeed);
         else if (GravityActive && speed.Y < 0f) speed.Y = 0f;
-        Speed = speed;
 
-        var move = (speed + _addedForce) * dt * LevelCollision.PixelsPerUnit + _remainder;
+        var move = (speed + _addedForce) * dt * PhysicsWorld.PixelsPerUnit + _remainder;
         _addedForce = Vector2.Zero;
         AdjustMove(ref move);
-        var px = (int)MathF.Round(move.X);
-        var py = (int)MathF.Round(move.Y);
+        var px = PhysicsWorld.Snap(move.X);
+        var py = PhysicsWorld.Snap(move.Y);
         _remainder = new Vector2(move.X - px, move.Y - py);
 
-        if (px != 0 && !MoveX(px)) { speed.X = 0f; _remainder.X = 0f; }
-        if (py != 0 && !MoveY(py)) { speed.Y = 0f; _remainder.Y = 0f; }
+        if (px != 0 && !MovePixelsX(px)) { speed.X = 0f; _remainder.X = 0f; }
+        if (py != 0 && !MovePixelsY(py)) { speed.Y = 0f; _remainder.Y = 0f; }
         Speed = speed;
         UpdateGround();
         HandleMovingPlatform();
@@ -277,30 +245,18 @@ public class CharacterController : Behaviour
 
     private void UpdateGround()
     {
-        StandingOn = null;
+        StandingOnMover = null;
         MovingPlatform = null;
-        if (!CollisionsOn || Speed.Y > 0f)
+        if (!CollisionsEnabled || Speed.Y > 0f)
         {
             IsGrounded = false;
             return;
         }
-        var below = Body.Bounds.Offset(0, -1);
-        IsGrounded = LevelCollision.Of(World).FirstBlocking(below, Body, landingFromTop: true, ignoreMovers: false, out var hit);
+        var bodies = PlatformerBodies.Of(World);
+        var b = Collider.Bounds;
+        StandingOnMover = bodies.BlockerAt(new IntRect(b.X, b.Bottom - 1, b.Width, 1), this);
+        IsGrounded = StandingOnMover is not null || base.IsGrounded();
         if (IsGrounded) _flags |= CollisionFlags.Below;
-        StandingOn = hit;
-        if (hit is not null) MovingPlatform = hit.GetComponent<PathFollower>();
-    }
-
-    private void Translate(int dx, int dy)
-    {
-        var p = Transform.Position;
-        Transform.Position = new Vector3(p.X + dx / (float)LevelCollision.PixelsPerUnit, p.Y + dy / (float)LevelCollision.PixelsPerUnit, p.Z);
-    }
-
-    private void SnapToPixels()
-    {
-        var p = Transform.Position;
-        const float ppu = LevelCollision.PixelsPerUnit;
-        Transform.Position = new Vector3(MathF.Round(p.X * ppu) / ppu, MathF.Round(p.Y * ppu) / ppu, p.Z);
+        MovingPlatform = bodies.PlatformUnder(this);
     }
 }

@@ -23,7 +23,7 @@ namespace Glimmerhop.Platformer.Managers;
 /// manager's <see cref="GUIManager.Reset"/> runs. Cameras, falling platforms and the per-character bounds checks
 /// read <see cref="ActiveLevelBounds"/>.</para>
 /// </summary>
-public class LevelManager : SceneSingleton<LevelManager>
+public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeCharacterEvent>
 {
     private readonly List<Character> _players = new();
     private readonly List<CheckPoint> _checkpoints = new();
@@ -62,6 +62,21 @@ public class LevelManager : SceneSingleton<LevelManager>
         base.OnCreated();
         if (IsDuplicate) return;
         Initialization();
+    }
+
+    protected override void OnEnabled() => EventBus.Of(World).Register<FreezeCharacterEvent>(this);
+
+    protected override void OnDisabled() => EventBus.Of(World).Unregister<FreezeCharacterEvent>(this);
+
+    /// <summary>Freezes or unfreezes every player (a dialogue).</summary>
+    public virtual void OnEvent(in FreezeCharacterEvent e)
+    {
+        foreach (var p in _players)
+        {
+            if (!World.IsAlive(p)) continue;
+            if (e.Freeze) p.Freeze();
+            else p.UnFreeze();
+        }
     }
 
     protected override void OnStarted()

@@ -1,6 +1,6 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Platformer.Characters;
-using Glimmerhop.Platformer.Collision;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Platformer.Objects;
@@ -10,11 +10,11 @@ namespace Glimmerhop.Platformer.Objects;
 /// (<see cref="OnCheckpointReached"/>, overridable); a respawn puts the character at the checkpoint's position,
 /// facing <see cref="FacingRight"/>.
 /// </summary>
-public class CheckPoint : Behaviour, ITriggerListener
+public class CheckPoint : Behaviour
 {
     public bool FacingRight { get; set; } = true;
 
-    public virtual void OnTriggerEntered(Collider2D other)
+    protected override void OnTriggerEntered(Collider other)
     {
         if (other.GetComponent<Character>() is not { CharacterType: CharacterType.Player } character) return;
         OnCheckpointReached(character);

@@ -1,18 +1,17 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Platformer.Characters;
-using Glimmerhop.Platformer.Collision;
 
 namespace Glimmerhop.Platformer.Objects;
 
 /// <summary>
 /// A box a character can push. Its controller blocks other movers, and this component drives it: each frame
 /// <see cref="PushableStep"/> runs, then the controller moves. The default step updates <see cref="Grounded"/>
-/// (two downward probes under the box's bottom corners), gives the box its <see cref="Pusher"/>'s horizontal
-/// force while grounded, and lets go of the pusher when the box is in the air. Trigger overlaps reach
-/// <see cref="OnTriggerEntered"/> and the other trigger hooks.
+/// (two downward probes, one pixel under the box's bottom corners), gives the box its <see cref="Pusher"/>'s
+/// horizontal force while grounded, and lets go of the pusher when the box is in the air. Trigger overlaps
+/// reach the box through the behaviour's trigger hooks, which a subclass may override.
 /// </summary>
-public class Pushable : Behaviour, ITriggerListener
+public class Pushable : Behaviour
 {
     public CharacterController Controller { get; private set; } = null!;
 
@@ -27,7 +26,6 @@ public class Pushable : Behaviour, ITriggerListener
                      throw new InvalidOperationException($"'{Name}' needs a {nameof(CharacterController)} beside its {nameof(Pushable)}.");
         Controller.IsDriven = true;
         Controller.BlocksOtherMovers = true;
-        Controller.Body.BlocksMovers = true;
     }
 
     protected override void OnUpdate()
@@ -55,15 +53,15 @@ public class Pushable : Behaviour, ITriggerListener
     /// <summary>Two downward probes, one pixel under the box's bottom-left and bottom-right corners.</summary>
     protected void UpdateGrounded()
     {
-        var b = Controller.Body.Bounds;
-        var collision = LevelCollision.Of(World);
-        Grounded = collision.IsGroundAt(b.Left, b.Bottom - 1, Controller.Body) ||
-                   collision.IsGroundAt(b.Right - 1, b.Bottom - 1, Controller.Body);
+        var b = Controller.Collider.Bounds;
+        // The controller's own ground test also counts, for one-way platforms, which the probes do not see.
+        Grounded = Probe(b.Left, b.Bottom - 1) || Probe(b.Right - 1, b.Bottom - 1) || Controller.IsGrounded;
     }
 
-    public virtual void OnTriggerEntered(Collider2D other) { }
-
-    public virtual void OnTriggerStaying(Collider2D other) { }
-
-    public virtual void OnTriggerExited(Collider2D other) { }
+    private bool Probe(int x, int y)
+    {
+        var point = new IntRect(x, y, 1, 1);
+        return World.Physics.IsBlocked(point, Controller.Collider) ||
+               Collision.PlatformerBodies.Of(World).BlockerAt(point, Controller) is not null;
+    }
 }

@@ -11,7 +11,7 @@ namespace Glimmerhop.Platformer.Pathing;
 /// <see cref="MovementStep"/>, which a <see cref="PathFollower"/> makes through the solid mover.
 /// <see cref="CurrentSpeed"/> is the velocity of the last step (zero while stopped or frozen).
 /// </summary>
-public class Path : Behaviour
+public class WaypointPath : Behaviour
 {
     private readonly List<Vector3> _waypoints = new();
     private Vector3 _origin;

@@ -1,0 +1,33 @@
+using Glimmerhop.Platformer.Weapons;
+
+namespace Glimmerhop.Platformer.Abilities;
+
+/// <summary>The character's hands: each press of the shoot button (counted by press, however late it is seen) is one use of <see cref="CurrentWeapon"/>.</summary>
+public class CharacterHandleWeapon : CharacterAbility
+{
+    private int _lastPress;
+
+    public Weapon? CurrentWeapon { get; private set; }
+
+    public void ChangeWeapon(Weapon? weapon)
+    {
+        CurrentWeapon = weapon;
+        if (weapon is not null) weapon.Owner = Character;
+    }
+
+    public override void HandleInput()
+    {
+        if (InputManager is null) return;
+        var shoot = InputManager.ShootButton;
+        if (shoot.PressCount == _lastPress) return;
+        _lastPress = shoot.PressCount;
+        ShootStart();
+    }
+
+    /// <summary>One use of the weapon, when the character may act.</summary>
+    public virtual void ShootStart()
+    {
+        if (!AbilityAuthorized || CurrentWeapon is null) return;
+        CurrentWeapon.WeaponInputStart();
+    }
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Platformer.Abilities;
+using Glimmerhop.Platformer.AI;
+using Glimmerhop.Platformer.Cameras;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Input;
+using Glimmerhop.Platformer.Managers;
+using Glimmerhop.Platformer.Objects;
+using Glimmerhop.Platformer.Pathing;
+using Glimmerhop.Platformer.Platforms;
+using Glimmerhop.Platformer.Weapons;
+using Glimmerhop.Platformer.Zones;
+using Physics = Glimmerhop.Engine.Physics;
+
+namespace Glimmerhop.Platformer.Levels;
+
+/// <summary>
+/// Builds a level scene from a <see cref="LevelFile"/>: one unit per cell, the bottom-left cell at (0, 0).
+/// Cells: <c>#</c> ground, <c>=</c> one-way platform, <c>P</c> the player's start, <c>E</c> a patrolling enemy,
+/// <c>B</c> a pushable box, <c>M</c> a moving platform (a run of cells; it moves by the header's
+/// <c>move: dx dy speed</c>, back and forth), <c>S</c> a projectile spawner (<c>spawner: dx dy seconds</c>),
+/// <c>C</c> a checkpoint, <c>X</c> a kill zone (runs merge), <c>o</c> a coin, <c>k</c> a key (<c>key: id</c>),
+/// <c>K</c> a key zone that opens every <c>D</c> door cell, <c>T</c> a dialogue zone (<c>dialogue: a|b|c</c>),
+/// <c>F</c> the exit to the scene <c>exit: name</c>, <c>~</c> an appearing block, <c>&gt;</c>/<c>&lt;</c>
+/// conveyors, <c>^</c> a falling platform, <c>.</c> or a space empty.
+/// The scene also gets the managers (level, game, input, GUI) and a camera that follows the player; the level
+/// manager creates the player from its template at the start cell. With <see cref="LevelArt"/> every piece gets
+/// a code-painted sprite; without it the scene is built for simulation only.
+/// </summary>
+public static class LevelBuilder
+{
+    public const string PlayerTag = "Player";
+
+    /// <summary>Registers the level as a scene (named after the level unless given), built fresh at each load.</summary>
+    public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null)
+    {
+        var art = withArt ? new LevelArt() : null;
+        world.RegisterScene(sceneName ?? level.Name, _ => Build(world, level, art));
+    }
+
+    public static void Build(World world, LevelFile level, LevelArt? art)
+    {
+        var b = new Builder(world, level, art);
+        b.Run();
+    }
+
+    private sealed class Builder(World world, LevelFile level, LevelArt? art)
+    {
+        private readonly List<GameObject> _doors = new();
+        private KeyOperatedZone? _keyZone;
+        private Vector3? _start;
+
+        public void Run()
+        {
+            var tiles = world.CreateObject("Tiles");
+            var grid = tiles.AddComponent<Physics.TileGrid>();
+            grid.CellSize = 1f;
+            grid.Resize(level.Width, level.Height);
+            for (var r = 0; r < level.Height; r++)
+            {
+                for (var x = 0; x < level.Width; x++)
+                {
+                    var c = level[x, r];
+                    var row = level.Height - 1 - r;
+                    switch (c)
+                    {
+                        case '#': grid[x, row] = TileKind.Solid; Art(tiles.Transform, "Ground", x, r, art?.Ground, 0); break;
+                        case '=': grid[x, row] = TileKind.OneWay; Art(tiles.Transform, "OneWay", x, r, art?.OneWay, 0); break;
+                        case 'M': if (level[x - 1, r] != 'M') MovingPlatform(x, r); break;
+                        case 'X': if (level[x - 1, r] != 'X') KillZone(x, r); break;
+                        default: Piece(c, x, r); break;
+                    }
+                }
+            }
+            if (_start is null) throw new LevelFormatException($"Level '{level.Name}' has no start cell 'P'.");
+            if (_keyZone is not null)
+            {
+                var doors = _doors.ToArray();
+                _keyZone.KeyAction.Add(() =>
+                {
+                    foreach (var d in doors) d.SetActive(false);
+                });
+            }
+            Managers();
+            Camera();
+        }
+
+        private Vector3 Center(int x, int r) => new(x + 0.5f, level.Height - 1 - r + 0.5f, 0f);
+
+        private Vector3 Bottom(int x, int r) => new(x + 0.5f, level.Height - 1 - r, 0f);
+
+        private void Piece(char c, int x, int r)
+        {
+            switch (c)
+            {
+                case '.': return;
+                case 'P':
+                    if (_start is not null) throw new LevelFormatException($"Level '{level.Name}' has a second start cell at column {x}, row {r + 1}.");
+                    _start = Bottom(x, r) + new Vector3(0f, 7f / 16f, 0f);
+                    return;
+                case 'E': Enemy(x, r); return;
+                case 'B': Box(x, r); return;
+                case 'S': Spawner(x, r); return;
+                case 'C': Trigger<CheckPoint>("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint); return;
+                case 'o': Trigger<Coin>("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin); return;
+                case 'k': Trigger<KeyPickup>("Key", Center(x, r), new Vector2(0.5f, 0.5f), art?.Key).KeyID = level.Get("key", "key"); return;
+                case 'K':
+                    var zone = Trigger<KeyOperatedZone>("KeyZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.KeyZone);
+                    zone.KeyID = level.Get("key", "key");
+                    zone.UnlimitedActivations = false;
+                    zone.MaxNumberOfActivations = 1;
+                    _keyZone = zone;
+                    return;
+                case 'D':
+                    var door = Solid("Door", Center(x, r), art?.Door);
+                    _doors.Add(door);
+                    return;
+                case 'T':
+                    var talk = Trigger<DialogueZone>("DialogueZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Sign);
+                    talk.Lines = level.Get("dialogue", "...").Split('|');
+                    return;
+                case 'F':
+                    var exit = Trigger<FinishLevel>("Exit", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Exit);
+                    exit.LevelName = level.Get("exit", level.Name);
+                    exit.AutoActivation = true;
+                    exit.UnlimitedActivations = false;
+                    exit.MaxNumberOfActivations = 1;
+                    return;
+                case '~': Solid("AppearingBlock", Center(x, r), art?.Platform).AddComponent<AppearDisappear>(); return;
+                case '>' or '<':
+                    var belt = Solid("Conveyor", Center(x, r), art?.Platform).AddComponent<SurfaceModifier>();
+                    belt.AddedForce = new Vector2(c == '>' ? 2f : -2f, 0f);
+                    return;
+                case '^':
+                    var falling = Solid("FallingPlatform", Center(x, r), art?.OneWay);
+                    falling.AddComponent<Solid>();
+                    falling.AddComponent<FallingPlatform>();
+                    return;
+                default:
+                    throw new LevelFormatException($"Level '{level.Name}': unknown cell '{c}' at column {x + 1}, row {r + 1}.");
+            }
+        }
+
+        private void Art(Transform parent, string name, int x, int r, Sprite? sprite, int order)
+        {
+            if (sprite is null) return;
+            var obj = world.CreateObject(name, parent);
+            obj.Transform.Position = Center(x, r);
+            AddSprite(obj, sprite, order);
+        }
+
+        private static void AddSprite(GameObject obj, Sprite? sprite, int order)
+        {
+            if (sprite is null) return;
+            var sr = obj.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprite;
+            sr.SortingOrder = order;
+        }
+
+        private T Trigger<T>(string name, Vector3 position, Vector2 size, Sprite? sprite) where T : Behaviour, new()
+        {
+            var obj = world.CreateObject(name);
+            obj.Transform.Position = position;
+            var box = obj.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.IsTrigger = true;
+            AddSprite(obj, sprite, 1);
+            return obj.AddComponent<T>();
+        }
+
+        private GameObject Solid(string name, Vector3 position, Sprite? sprite)
+        {
+            var obj = world.CreateObject(name);
+            obj.Transform.Position = position;
+            obj.AddComponent<BoxCollider>().Size = Vector2.One;
+            AddSprite(obj, sprite, 1);
+            return obj;
+        }
+
+        private void MovingPlatform(int x, int r)
+        {
+            var n = 1;
+            while (level[x + n, r] == 'M') n++;
+            var obj = world.CreateObject("MovingPlatform");
+            obj.Transform.Position = new Vector3(x + n * 0.5f, level.Height - 1 - r + 0.5f, 0f);
+            obj.AddComponent<BoxCollider>().Size = new Vector2(n, 1f);
+            obj.AddComponent<Solid>();
+            var path = obj.AddComponent<PathFollower>();
+            var move = level.Numbers("move", 4f, 0f, 2f);
+            if (move.Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
+            path.AddWaypoint(Vector3.Zero);
+            path.AddWaypoint(new Vector3(move[0], move[1], 0f));
+            path.Speed = move[2];
+            path.Cycle = PathCycle.BackAndForth;
+            for (var i = 0; i < n; i++) Art(obj.Transform, "PlatformTile", x + i, r, art?.Platform, 1);
+        }
+
+        private void KillZone(int x, int r)
+        {
+            var n = 1;
+            while (level[x + n, r] == 'X') n++;
+            var obj = world.CreateObject("KillZone");
+            obj.Transform.Position = new Vector3(x + n * 0.5f, level.Height - 1 - r + 0.5f, 0f);
+            var box = obj.AddComponent<BoxCollider>();
+            box.Size = new Vector2(n, 1f);
+            box.IsTrigger = true;
+            obj.AddComponent<KillZone>();
+            for (var i = 0; i < n; i++) Art(obj.Transform, "Spikes", x + i, r, art?.Spikes, 1);
+        }
+
+        private void Box(int x, int r)
+        {
+            var obj = world.CreateObject("Box");
+            obj.Transform.Position = Center(x, r);
+            obj.AddComponent<BoxCollider>().Size = Vector2.One;
+            obj.AddComponent<CharacterController>();
+            obj.AddComponent<Pushable>();
+            AddSprite(obj, art?.Box, 2);
+        }
+
+        private void Enemy(int x, int r)
+        {
+            var obj = world.CreateObject("Enemy");
+            obj.Transform.Position = Bottom(x, r) + new Vector3(0f, 6f / 16f, 0f);
+            obj.AddComponent<BoxCollider>().Size = new Vector2(14f / 16f, 12f / 16f);
+            obj.AddComponent<CharacterController>();
+            var character = obj.AddComponent<Character>();
+            character.CharacterType = CharacterType.AI;
+            var health = obj.AddComponent<Health>();
+            health.DestroyOnDeath = true;
+            health.PointsWhenDestroyed = 1;
+            obj.AddComponent<CharacterHorizontalMovement>().WalkSpeed = 2f;
+            obj.AddComponent<AIBrain>();
+            obj.AddComponent<AIActionPatrol>();
+            AddSprite(obj, art?.Enemy, 3);
+            var hurt = world.CreateObject("Hurt", obj.Transform);
+            hurt.Transform.LocalPosition = Vector3.Zero;
+            var box = hurt.AddComponent<BoxCollider>();
+            box.Size = new Vector2(12f / 16f, 10f / 16f);
+            box.IsTrigger = true;
+            var damage = hurt.AddComponent<DamageOnTouch>();
+            damage.Owner = obj;
+            damage.PlayersOnly = true;
+        }
+
+        private void Spawner(int x, int r)
+        {
+            var obj = world.CreateObject("ProjectileSpawner");
+            obj.Transform.Position = Center(x, r);
+            AddSprite(obj, art?.Spawner, 2);
+            var spawner = obj.AddComponent<PathedProjectileSpawner>();
+            var s = level.Numbers("spawner", -6f, 0f, 2f);
+            if (s.Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
+            spawner.Destination = new Vector3(s[0], s[1], 0f);
+            spawner.FireRate = s[2];
+            var bullet = art?.Bullet;
+            spawner.ProjectileTemplate = new Template("Bullet", root =>
+            {
+                var box = root.AddComponent<BoxCollider>();
+                box.Size = new Vector2(0.5f, 0.5f);
+                box.IsTrigger = true;
+                root.AddComponent<PathedProjectile>();
+                root.AddComponent<DamageOnTouch>().PlayersOnly = true;
+                AddSprite(root, bullet, 4);
+            });
+        }
+
+        private void Managers()
+        {
+            var managers = world.CreateObject("Managers");
+            var levelManager = managers.AddComponent<LevelManager>();
+            levelManager.LevelBounds = new RectF(0f, 0f, level.Width, level.Height);
+            levelManager.StartPosition = _start!.Value;
+            var sprite = art?.Player;
+            levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite));
+            managers.AddComponent<GameManager>();
+            managers.AddComponent<InputManager>();
+            managers.AddComponent<GUIManager>();
+        }
+
+        private void Camera()
+        {
+            var obj = world.CreateObject("Main Camera");
+            obj.Tag = Engine.Rendering.Camera.MainCameraTag;
+            obj.Transform.Position = new Vector3(_start!.Value.X, _start.Value.Y, -10f);
+            obj.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 6f;
+            obj.AddComponent<CameraController>();
+        }
+
+        private static void BuildPlayer(GameObject root, Sprite? sprite)
+        {
+            root.Tag = PlayerTag;
+            root.AddComponent<BoxCollider>().Size = new Vector2(12f / 16f, 14f / 16f);
+            root.AddComponent<CharacterController>();
+            root.AddComponent<Character>().CharacterType = CharacterType.Player;
+            root.AddComponent<Health>();
+            root.AddComponent<CharacterHorizontalMovement>();
+            root.AddComponent<CharacterJump>();
+            root.AddComponent<CharacterDash>();
+            root.AddComponent<CharacterPush>();
+            root.AddComponent<CharacterHandleWeapon>();
+            root.AddComponent<KeyHolder>();
+            root.AddComponent<CharacterLevelBounds>();
+            AddSprite(root, sprite, 5);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Glimmerhop.Platformer.Levels;
+
+/// <summary>A level text that cannot be read; the message names the line.</summary>
+public sealed class LevelFormatException(string message) : Exception(message);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Managers;
+
+namespace Glimmerhop.Platformer.Platforms;
+
+/// <summary>
+/// A solid that drops when a player stands on it: it shakes for <see cref="TimeBeforeFall"/> seconds, then falls at
+/// <see cref="FallSpeed"/> units per second (carrying its riders) and is deactivated once below the bottom of the
+/// level manager's <see cref="LevelManager.ActiveLevelBounds"/>, read at initialisation.
+/// </summary>
+public class FallingPlatform : Behaviour
+{
+    private Solid _solid = null!;
+    private float _timer;
+    private float _bottom = float.NegativeInfinity;
+
+    public float TimeBeforeFall { get; set; } = 0.5f;
+
+    public float FallSpeed { get; set; } = 6f;
+
+    public bool IsShaking { get; private set; }
+
+    public bool IsFalling { get; private set; }
+
+    protected override void OnCreated() =>
+        _solid = GetComponent<Solid>() ?? throw new InvalidOperationException($"'{Name}' needs a {nameof(Solid)} for its {nameof(FallingPlatform)}.");
+
+    protected override void OnStarted()
+    {
+        if (LevelManager.Current is { } level) _bottom = level.ActiveLevelBounds.Y;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsFalling)
+        {
+            _solid.Move(0f, -FallSpeed * World.Time.DeltaTime);
+            if (Transform.Position.Y < _bottom - 2f) GameObject.SetActive(false);
+            return;
+        }
+        if (!IsShaking && PlayerOnTop()) IsShaking = true;
+        if (!IsShaking) return;
+        _timer += World.Time.DeltaTime;
+        if (_timer >= TimeBeforeFall) IsFalling = true;
+    }
+
+    private bool PlayerOnTop()
+    {
+        if (LevelManager.Current is not { } level) return false;
+        foreach (var p in level.Players)
+            if (World.IsAlive(p) && p.Condition != CharacterCondition.Dead && p.Controller.IsRiding(_solid)) return true;
+        return false;
+    }
+}
