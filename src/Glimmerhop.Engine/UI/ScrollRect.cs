@@ -174,8 +174,8 @@ public class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, IEndDrag
         if (Vertical && !Horizontal) delta.X = 0f;
         if (Horizontal && !Vertical)
         {
-            // A plain wheel scrolls a horizontal view sideways.
-            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = delta.Y;
+            // A plain wheel scrolls a horizontal view sideways: turning it down moves on to the right.
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
             delta.Y = 0f;
         }
         var position = content.AnchoredPosition + new Vector2(-delta.X, -delta.Y) * ScrollSensitivity;

@@ -120,4 +120,20 @@ public class ScrollRectTests
         Assert.Equal(default, commands[0].Clip);
         Assert.Equal(new Glimmerhop.Engine.Mathematics.RectF(0, 520, 400, 200), commands[1].Clip);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_a_horizontal_view_sideways_and_other_buttons_do_not_drag()
+    {
+        var (ui, _, content) = Build(ScrollMovement.Clamped);
+        using var __ = ui;
+        ui.MoveTo(300, 620);
+        ui.World.Input.Feed.ScrollDelta = -2f;
+        ui.World.Step();
+        Assert.Equal(-40f, content.AnchoredPosition.X, 3);
+
+        ui.World.Input.Feed.SetPointerButton(Glimmerhop.Engine.Input.PointerButton.Secondary, true);
+        ui.World.Step();
+        ui.MoveTo(200, 620);
+        Assert.Equal(-40f, content.AnchoredPosition.X, 3);
+    }
 }
