@@ -153,11 +153,55 @@ public class SolidTests
         Assert.Equal(new Vector2(6.5f, 6.5f), Pos(rider));
     }
 
+    [Fact]
+    public void A_squish_that_moves_another_platform_leaves_both_moves_whole()
+    {
+        using var world = TestWorld.Create();
+        Box(world, "wall", 9f, 5.5f);
+        var pusher = MovingPlatform(world, "pusher", 5f, 5.5f);
+        var lift = MovingPlatform(world, "lift", 20f, 1.5f);
+        var passenger = Actor(world, "passenger", 20f, 2.5f);
+        var victim = Actor<Squishy>(world, "victim", 7.5f, 5.5f);
+        var beside = Actor(world, "beside", 5f, 6.5f);            // rides the pusher
+        victim.OnSquish = () => lift.Move(0f, 2f);
+
+        pusher.Move(2f, 0f);
+
+        Assert.Single(victim.Squishes);
+        Assert.Equal(new Vector2(20f, 4.5f), Pos(passenger));
+        Assert.Equal(new Vector2(7f, 6.5f), Pos(beside));
+    }
+
+    [Fact]
+    public void An_actor_that_says_it_rides_a_platform_side_is_carried_with_it()
+    {
+        using var world = TestWorld.Create();
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);     // x 3.5..6.5
+        var climber = Actor<Clinger>(world, "climber", 3f, 5.5f); // x 2.5..3.5: against the left side
+
+        platform.Move(0f, 1.5f);
+        platform.Move(1f, 0f);
+
+        Assert.Equal(new Vector2(4f, 7f), Pos(climber));
+    }
+
+    private sealed class Clinger : Actor
+    {
+        public override bool IsRiding(Solid solid) =>
+            Bounds.Right == solid.Collider.Bounds.Left || base.IsRiding(solid);
+    }
+
     private sealed class Squishy : Actor
     {
         public List<CollisionHit> Squishes { get; } = new();
 
-        protected override void Squish(CollisionHit hit) => Squishes.Add(hit);
+        public Action? OnSquish { get; set; }
+
+        protected override void Squish(CollisionHit hit)
+        {
+            Squishes.Add(hit);
+            OnSquish?.Invoke();
+        }
     }
 
     private sealed class Mover : Glimmerhop.Engine.Objects.Behaviour
