@@ -10,7 +10,8 @@ namespace Glimmerhop.Engine.Desktop.Input;
 /// Reads the keyboard, mouse and first gamepad once per drawn frame into the engine's input feed. The
 /// window may draw several times between two simulation steps, so a press that starts and ends between two
 /// steps is latched and still shows as held in the next step: a quick tap is never lost.
-/// The stick's Y axis points up, like the world's.
+/// The stick's Y axis points up, like the world's. Enter pressed with Alt held is the window's full-screen
+/// toggle, so that press never reaches the game (it would submit the selected button).
 /// </summary>
 public sealed class DesktopInput
 {
@@ -44,6 +45,7 @@ public sealed class DesktopInput
     private readonly bool[] _keyLatch = new bool[KeyTable.Length];
     private readonly bool[] _padLatch = new bool[PadTable.Length];
     private readonly bool[] _mouseLatch = new bool[MouseTable.Length];
+    private bool _enterIsToggle;
 
     /// <summary>Every engine key and the Raylib key it is read from.</summary>
     public static ReadOnlySpan<(Key Key, KeyboardKey Raylib)> Keys => KeyTable;
@@ -51,9 +53,18 @@ public sealed class DesktopInput
     /// <summary>Writes this drawn frame's device state into <paramref name="feed"/>.</summary>
     public void Sample(InputState feed)
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
+            _enterIsToggle = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        else if (!Raylib.IsKeyDown(KeyboardKey.Enter))
+            _enterIsToggle = false;
         for (var i = 0; i < KeyTable.Length; i++)
         {
             var code = KeyTable[i].Raylib;
+            if (code == KeyboardKey.Enter && _enterIsToggle)
+            {
+                feed.SetKey(Key.Enter, false);
+                continue;
+            }
             if (Raylib.IsKeyPressed(code)) _keyLatch[i] = true;
             feed.SetKey(KeyTable[i].Key, _keyLatch[i] || Raylib.IsKeyDown(code));
         }

@@ -139,8 +139,9 @@ public sealed class DrawListRenderer
         var color = ToColor(c.Color);
         var lineHeight = _font.LineHeight(c.FontSize);
         var alignFactor = c.Align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
-        // Turned text (labels on tilted UI cards) is drawn in a frame turned about its top-left corner.
-        var turned = !world && c.Rotation != 0f;
+        // Turned text is laid out unturned around its box's top-left corner, which the matrix then turns
+        // (counter-clockwise as seen, like quads); Raylib's batch applies the matrix to each glyph.
+        var turned = c.Rotation != 0f;
         if (turned)
         {
             Rlgl.PushMatrix();
@@ -155,7 +156,8 @@ public sealed class DrawListRenderer
             var next = TextLayout.NextLine(text, start, c.Wrap ? boxWidth : 0f, _font, c.FontSize, out var end, out var width);
             if (next < 0) break;
             var x = topLeft.X + (boxWidth - width) * alignFactor;
-            _font.DrawLine(text[start..end], new Vector2(MathF.Round(x), MathF.Round(y)), c.FontSize, color);
+            var at = turned ? new Vector2(x, y) : new Vector2(MathF.Round(x), MathF.Round(y));
+            _font.DrawLine(text[start..end], at, c.FontSize, color);
             y += lineHeight;
             start = next;
         }

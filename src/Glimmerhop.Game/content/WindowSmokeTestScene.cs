@@ -76,6 +76,9 @@ public static class WindowSmokeTestScene
         buttonObject.AddComponent<ClickFeedback>().Bind(buttonImage, caption);
         button.OnClick.AddListener(buttonObject.GetComponent<ClickFeedback>()!.Clicked);
 
+        var turned = Label(world, canvas.Transform, screen, "Turned label", new RectF(1010, 180, 220, 40), "Turned 30°", 28f);
+        turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+
         var fill = Element(world, "Filled", canvas.Transform, screen, FilledImage).AddComponent<Image>();
         fill.Sprite = Sprite.Create(Texture.Solid(FillColor, "smoke-fill"));
         fill.FillMethod = FillKind.Radial360;
