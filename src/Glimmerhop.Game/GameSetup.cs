@@ -20,5 +20,6 @@ public static class GameSetup
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
+        Level.GameSoundManager.Register(world);
     }
 }

@@ -31,7 +31,7 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
         var found = Find(world);
         if (found is not null) return found;
         var obj = world.CreateObject(typeof(T).Name);
-        return obj.AddComponent<T>();
+        return SingletonRegistry.Of(world).Create<T>(obj);
     }
 
     private static T? Find(World world)

@@ -6,9 +6,19 @@ namespace Glimmerhop.Platformer.Core;
 public sealed class SingletonRegistry : IFrameSystem
 {
     private readonly Dictionary<Type, Behaviour> _instances = new();
+    private readonly Dictionary<Type, Func<GameObject, Behaviour>> _factories = new();
 
     public static SingletonRegistry Of(World world) =>
         world.GetSystem<SingletonRegistry>() ?? world.AddSystem(new SingletonRegistry());
+
+    /// <summary>
+    /// Makes <see cref="SceneSingleton{T}.Instance"/> create the game's own subclass of a manager when none exists
+    /// (the object is still named after <typeparamref name="T"/>).
+    /// </summary>
+    public void SetFactory<T>(Func<GameObject, T> create) where T : SceneSingleton<T>, new() => _factories[typeof(T)] = create;
+
+    internal T Create<T>(GameObject obj) where T : SceneSingleton<T>, new() =>
+        _factories.TryGetValue(typeof(T), out var create) ? (T)create(obj) : obj.AddComponent<T>();
 
     internal Behaviour? Get(Type type) =>
         _instances.TryGetValue(type, out var b) && World.IsAlive(b) ? b : null;
