@@ -195,7 +195,8 @@ public sealed class GameObject
         World.OnComponentAdded(component);
     }
 
-    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    /// <summary>Appends this subtree's components of the type, depth-first in sibling order.</summary>
+    internal void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)

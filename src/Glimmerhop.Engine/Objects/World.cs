@@ -42,6 +42,7 @@ public sealed class World : IDisposable
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _scratchRoots = new();
+    private readonly Scene[] _loadedScenes = new Scene[2];
     private string? _pendingSceneLoad;
     private int _constructionDepth;
     private bool _needsCompaction;
@@ -325,13 +326,9 @@ public sealed class World : IDisposable
     public void FindAll<T>(List<T> results) where T : class
     {
         results.Clear();
-        var scratch = new List<T>();
         foreach (var scene in LoadedScenes())
             foreach (var root in scene.Roots)
-            {
-                root.GetComponentsInChildren(scratch);
-                results.AddRange(scratch);
-            }
+                root.CollectInChildren(results, includeInactive: false);
     }
 
     // ---- Frame ---------------------------------------------------------------------------------------
@@ -651,10 +648,12 @@ public sealed class World : IDisposable
         _noticeList.RemoveAll(IsDeadBehaviour);
     }
 
-    private IEnumerable<Scene> LoadedScenes()
+    // The searches run in update code too, so the scene list is an array refreshed on each use, not an iterator.
+    private Scene[] LoadedScenes()
     {
-        yield return ActiveScene;
-        yield return SurvivorsScene;
+        _loadedScenes[0] = ActiveScene;
+        _loadedScenes[1] = SurvivorsScene;
+        return _loadedScenes;
     }
 
     private static GameObject? FindByName(GameObject obj, string name)

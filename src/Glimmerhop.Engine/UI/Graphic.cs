@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
 
 namespace Glimmerhop.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Glimmerhop.Engine.UI;
 /// is colour alpha × <see cref="RenderOpacity"/> × the opacity of the groups above. Graphics draw in tree order
 /// (parents before children, siblings in order), so later ones lie on top and are hit first.
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, IColorTarget
 {
     private float _renderOpacity = 1f;
     private float _fadeFrom;

@@ -8,7 +8,7 @@ namespace Glimmerhop.Engine.UI;
 /// <see cref="FillAmount"/> show only part of it (progress bars, radial timers). <see cref="MaterialTexture"/>,
 /// when set and the sprite is not, is drawn whole.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget
 {
     private float _fillAmount = 1f;
 

@@ -103,6 +103,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_clip_fades_a_ui_image_through_its_colour()
+    {
+        using var world = TestWorld.Create();
+        var controller = new AnimatorController("Fade");
+        controller.BaseLayer.AddState("Out", new AnimationClip("out", 0.25f).Animate(AnimatedProperties.Alpha, AnimationCurve.Linear(0f, 1f, 0.25f, 0f)));
+        var obj = world.CreateUIObject("panel");
+        var image = obj.AddComponent<Glimmerhop.Engine.UI.Image>();
+        obj.AddComponent<Animator>().Controller = controller;
+
+        world.Step(16);
+
+        Assert.Equal(0f, image.Color.A, 4);
+        Assert.Equal(1f, image.Color.R, 4);
+    }
+
+    [Fact]
     public void Play_switches_within_the_call_and_shows_the_asked_time_next()
     {
         using var world = TestWorld.Create();
