@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Platformer.Levels;
 
 namespace Glimmerhop;
 
@@ -36,6 +37,12 @@ internal static class GameHost
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
         GameSetup.Register(world);
         var scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
+        if (options.Level is not null)
+        {
+            var level = LoadLevel(world, options.Level);
+            if (level is null) return 1;
+            scene = level;
+        }
         if (!world.HasScene(scene))
         {
             Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
@@ -52,6 +59,25 @@ internal static class GameHost
             ScreenshotFrame = options.AtFrame,
             Replay = replay,
         }, Console.Error);
+    }
+
+    // A level file becomes a scene of its own name; an exit to a scene that does not exist restarts the level.
+    private static string? LoadLevel(World world, string path)
+    {
+        LevelFile level;
+        try
+        {
+            level = LevelFile.Load(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or LevelFormatException)
+        {
+            Console.Error.WriteLine($"glimmerhop: cannot read level '{path}': {ex.Message}");
+            return null;
+        }
+        LevelBuilder.Register(world, level, withArt: true);
+        var exit = level.Get("exit", level.Name);
+        if (!world.HasScene(exit)) LevelBuilder.Register(world, level, withArt: true, sceneName: exit);
+        return level.Name;
     }
 
     private static int RunHeadless(World world, int? frames, InputReplay? replay)
