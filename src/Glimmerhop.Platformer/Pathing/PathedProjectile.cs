@@ -6,7 +6,7 @@ namespace Glimmerhop.Platformer.Pathing;
 
 /// <summary>
 /// A projectile that flies in a straight line to <see cref="Destination"/> at <see cref="Speed"/> units per second
-/// and is destroyed on arrival. Its per-frame step (movement and arrival) has a freeze gate (<see cref="IsStepFrozen"/>).
+/// and is destroyed (or pooled) on arrival. Its per-frame step (movement and arrival) has a freeze gate (<see cref="IsStepFrozen"/>).
 /// Give it a trigger collider and a damage component to make it hurt.
 /// </summary>
 public class PathedProjectile : Behaviour
@@ -16,6 +16,9 @@ public class PathedProjectile : Behaviour
     public float Speed { get; private set; } = 4f;
 
     public bool HasArrived { get; private set; }
+
+    /// <summary>Deactivated on arrival, for its spawner to fire again, instead of destroyed.</summary>
+    public bool ReturnsToPool { get; set; }
 
     public void Initialize(Vector3 destination, float speed)
     {
@@ -43,6 +46,10 @@ public class PathedProjectile : Behaviour
     /// <summary>The freeze gate; the default asks the world's <see cref="FreezeGate"/>.</summary>
     protected virtual bool IsStepFrozen() => FreezeGate.IsFrozen(this);
 
-    /// <summary>Reached the destination: destroyed by default.</summary>
-    protected virtual void OnArrived() => World.Destroy(GameObject);
+    /// <summary>Reached the destination: back to the pool, or destroyed.</summary>
+    protected virtual void OnArrived()
+    {
+        if (ReturnsToPool) GameObject.SetActive(false);
+        else World.Destroy(GameObject);
+    }
 }

@@ -7,10 +7,12 @@ namespace Glimmerhop.Platformer.Pathing;
 /// <summary>
 /// Fires a <see cref="PathedProjectile"/> from <see cref="ProjectileTemplate"/> towards <see cref="Destination"/>
 /// (an offset from the spawner) every <see cref="FireRate"/> seconds of game time. Its per-frame step (the
-/// countdown and the spawning) has a freeze gate; a frozen countdown resumes where it stopped.
+/// countdown and the spawning) has a freeze gate; a frozen countdown resumes where it stopped. Its projectiles
+/// are pooled: one that arrived goes back to the spawner and is fired again.
 /// </summary>
 public class PathedProjectileSpawner : Behaviour
 {
+    private readonly List<PathedProjectile> _pool = new();
     private float _nextShotIn;
 
     public Template? ProjectileTemplate { get; set; }
@@ -40,10 +42,19 @@ public class PathedProjectileSpawner : Behaviour
     protected virtual void Fire()
     {
         if (ProjectileTemplate is null) return;
-        var obj = World.Instantiate(ProjectileTemplate);
-        obj.Transform.Position = Transform.Position;
-        var projectile = obj.GetComponent<PathedProjectile>() ?? obj.AddComponent<PathedProjectile>();
+        PathedProjectile? projectile = null;
+        foreach (var p in _pool)
+            if (World.IsAlive(p) && !p.GameObject.ActiveSelf) { projectile = p; break; }
+        if (projectile is null)
+        {
+            var obj = World.Instantiate(ProjectileTemplate);
+            projectile = obj.GetComponent<PathedProjectile>() ?? obj.AddComponent<PathedProjectile>();
+            projectile.ReturnsToPool = true;
+            _pool.Add(projectile);
+        }
+        projectile.Transform.Position = Transform.Position;
         projectile.Initialize(Transform.Position + Destination, Speed);
+        projectile.GameObject.SetActive(true);
         ShotCount++;
     }
 }
