@@ -32,44 +32,52 @@ public static class WindowBenchmark
         }
         using (window)
         {
-            for (var i = 0; i < WarmUpFrames; i++) EngineFrame(world, window, errors);
-            long stepBytes = 0, drawBytes = 0;
-            var engine = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                world.Step();
-                var between = GC.GetAllocatedBytesForCurrentThread();
-                window.DrawFrame(null, errors);
-                stepBytes += between - before;
-                drawBytes += GC.GetAllocatedBytesForCurrentThread() - between;
-            }
-            engine.Stop();
-
-            var quads = new List<(Rectangle Dest, float Rotation, Color Color)>();
-            var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();
-            Snapshot(world, quads, texts);
-
-            var texture = Texture.Solid(Rgba.White, "bench-white");
-            var cache = new TextureCache();
-            cache.Use(texture);
-            var bare = Stopwatch.StartNew();
-            for (var i = 0; i < WarmUpFrames + frames; i++)
-            {
-                if (i == WarmUpFrames) bare.Restart();
-                BareFrame(cache, texture, window.Font, world.DrawList.Camera.Background, quads, texts);
-            }
-            bare.Stop();
-            cache.Dispose();
-
-            var engineMs = engine.Elapsed.TotalMilliseconds / frames;
-            var bareMs = bare.Elapsed.TotalMilliseconds / frames;
             output.WriteLine($"window benchmark: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each after {WarmUpFrames} to warm up, unthrottled");
-            output.WriteLine($"  engine ({world.ActiveScene.Name}: {window.Renderer.QuadCount} quads, {window.Renderer.TextCount} texts, {window.Renderer.LineCount} lines): {engineMs:F3} ms/frame; allocated per frame: {stepBytes / (double)frames:F0} B in the step, {drawBytes / (double)frames:F0} B in drawing");
-            output.WriteLine($"  bare Raylib-cs loop ({quads.Count} DrawTexturePro, {texts.Count} DrawTextEx): {bareMs:F3} ms/frame");
-            output.WriteLine($"  ratio engine/bare: {engineMs / bareMs:F2}");
+            Pass(world, window, world.ActiveScene.Name, frames, output, errors);
+            // The same again with a crowd on top, where the drawing itself, not the buffer swap, sets the pace.
+            world.CreateObject("Bench crowd").AddComponent<Crowd>();
+            Pass(world, window, $"{world.ActiveScene.Name} + {Crowd.Sprites} sprites, {Crowd.Texts} texts", frames, output, errors);
         }
         return 0;
+    }
+
+    private static void Pass(World world, DesktopWindow window, string label, int frames, TextWriter output, TextWriter errors)
+    {
+        for (var i = 0; i < WarmUpFrames; i++) EngineFrame(world, window, errors);
+        long stepBytes = 0, drawBytes = 0;
+        var engine = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step();
+            var between = GC.GetAllocatedBytesForCurrentThread();
+            window.DrawFrame(null, errors);
+            stepBytes += between - before;
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - between;
+        }
+        engine.Stop();
+
+        var quads = new List<(Rectangle Dest, float Rotation, Color Color)>();
+        var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();
+        Snapshot(world, quads, texts);
+
+        var texture = Texture.Solid(Rgba.White, "bench-white");
+        var cache = new TextureCache();
+        cache.Use(texture);
+        var bare = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpFrames + frames; i++)
+        {
+            if (i == WarmUpFrames) bare.Restart();
+            BareFrame(cache, texture, window.Font, world.DrawList.Camera.Background, quads, texts);
+        }
+        bare.Stop();
+        cache.Dispose();
+
+        var engineMs = engine.Elapsed.TotalMilliseconds / frames;
+        var bareMs = bare.Elapsed.TotalMilliseconds / frames;
+        output.WriteLine($"  engine ({label}: {window.Renderer.QuadCount} quads, {window.Renderer.TextCount} texts, {window.Renderer.LineCount} lines): {engineMs:F3} ms/frame; allocated per frame: {stepBytes / (double)frames:F0} B in the step, {drawBytes / (double)frames:F0} B in drawing");
+        output.WriteLine($"  bare Raylib-cs loop ({quads.Count} DrawTexturePro, {texts.Count} DrawTextEx): {bareMs:F3} ms/frame");
+        output.WriteLine($"  ratio engine/bare: {engineMs / bareMs:F2}");
     }
 
     private static void EngineFrame(World world, DesktopWindow window, TextWriter errors)
@@ -108,5 +116,43 @@ public static class WindowBenchmark
         foreach (var (dest, rotation, color) in quads) Raylib.DrawTexturePro(handle, source, dest, Vector2.Zero, rotation, color);
         foreach (var (text, at, size, color) in texts) font.DrawRaylibText(text, at, size, color);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Many plain draw commands: textured world quads in a grid and short texts, the same every frame.</summary>
+    private sealed class Crowd : Behaviour
+    {
+        public const int Sprites = 1000;
+        public const int Texts = 100;
+
+        private static readonly string[] Words = ["Glimmerhop", "Spring 1", "Stars: 3", "Lives 5", "Coins 120"];
+
+        private readonly Texture _texture = Texture.Solid(Rgba.FromBytes(200, 180, 255), "bench-crowd");
+
+        protected override void OnImmediateGui()
+        {
+            var list = World.DrawList;
+            for (var i = 0; i < Sprites; i++)
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Quad,
+                    Space = DrawSpace.World,
+                    Texture = _texture,
+                    Position = new Vector2(-8.5f + i % 50 * 0.35f, -4.5f + i / 50 * 0.45f),
+                    Size = new Vector2(0.3f, 0.3f),
+                    Color = Rgba.White,
+                    Rotation = i % 7 * 10f,
+                });
+            for (var i = 0; i < Texts; i++)
+                list.Add(new DrawCommand
+                {
+                    Kind = DrawKind.Text,
+                    Space = DrawSpace.Screen,
+                    Text = Words[i % Words.Length],
+                    FontSize = 18f,
+                    Position = new Vector2(20 + i % 10 * 125, 20 + i / 10 * 70),
+                    Size = new Vector2(120, 24),
+                    Color = Rgba.White,
+                });
+        }
     }
 }
