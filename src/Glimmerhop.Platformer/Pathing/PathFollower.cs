@@ -25,10 +25,11 @@ public class PathFollower : WaypointPath
     /// <summary>The movement step's freeze gate; the default asks the world's <see cref="FreezeGate"/>.</summary>
     protected virtual bool IsMovementFrozen() => FreezeGate.IsFrozen(this);
 
-    protected override void MovementStep(Vector3 delta)
+    protected override bool MovementStep(Vector3 delta)
     {
-        if (IsMovementFrozen()) return;
+        if (IsMovementFrozen()) return false;
         if (Solid is null) Transform.Position += delta;
         else Solid.Move(delta.X, delta.Y);
+        return true;
     }
 }

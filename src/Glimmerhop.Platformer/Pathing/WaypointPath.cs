@@ -9,7 +9,8 @@ namespace Glimmerhop.Platformer.Pathing;
 /// each frame its path step (freeze gate first, <see cref="IsStepFrozen"/>) advances towards the current
 /// waypoint at <see cref="Speed"/> and turns at each one as <see cref="Cycle"/> says; the movement itself is
 /// <see cref="MovementStep"/>, which a <see cref="PathFollower"/> makes through the solid mover.
-/// <see cref="CurrentSpeed"/> is the velocity of the last step (zero while stopped or frozen).
+/// <see cref="CurrentSpeed"/> is the velocity of the last step in units per second, as asked of the movement
+/// (a solid moves whole pixels, so its pixel steps alternate around it); zero while stopped or frozen.
 /// </summary>
 public class WaypointPath : Behaviour
 {
@@ -73,13 +74,15 @@ public class WaypointPath : Behaviour
             NextWaypoint();
         }
         else delta = toTarget / distance * stepLength;
-        var before = Transform.Position;
-        MovementStep(delta);
-        CurrentSpeed = (Transform.Position - before) / dt;
+        CurrentSpeed = MovementStep(delta) ? delta / dt : Vector3.Zero;
     }
 
-    /// <summary>Moves the object by <paramref name="delta"/> world units.</summary>
-    protected virtual void MovementStep(Vector3 delta) => Transform.Position += delta;
+    /// <summary>Moves the object by <paramref name="delta"/> world units; false when it did not move (frozen).</summary>
+    protected virtual bool MovementStep(Vector3 delta)
+    {
+        Transform.Position += delta;
+        return true;
+    }
 
     private void NextWaypoint()
     {

@@ -16,16 +16,19 @@ namespace Glimmerhop.Platformer.Tests.Levels;
 internal sealed class LevelRun : IDisposable, IEventListener<PointsEvent>, IEventListener<EngineEvent>
 {
     public const string EndScene = "TestLevelEnd";
-    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Space, Key.E, Key.F];
+    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Space, Key.E, Key.F, Key.Escape, Key.J];
     private readonly HashSet<Key> _held = new();
 
-    public LevelRun()
+    /// <summary>The test level, or the level given as text (a small one for a single piece).</summary>
+    public LevelRun(string? levelText = null)
     {
         World = new World(new WorldOptions { LogToConsole = false });
-        var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.txt"));
+        var level = levelText is null
+            ? LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.txt"))
+            : LevelFile.Parse(levelText);
         LevelBuilder.Register(World, level, withArt: false);
         World.RegisterScene(EndScene, static _ => { });
-        World.LoadSceneNow("TestLevel");
+        World.LoadSceneNow(level.Name);
         EventBus.Of(World).Register<PointsEvent>(this);
         EventBus.Of(World).Register<EngineEvent>(this);
         Player = LevelManager.Of(World).Players[0];
