@@ -68,13 +68,13 @@ internal static class GameHost
         try
         {
             level = LevelFile.Load(path);
+            LevelBuilder.Register(world, level, withArt: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or LevelFormatException)
         {
             Console.Error.WriteLine($"glimmerhop: cannot read level '{path}': {ex.Message}");
             return null;
         }
-        LevelBuilder.Register(world, level, withArt: true);
         var exit = level.Get("exit", level.Name);
         if (!world.HasScene(exit)) LevelBuilder.Register(world, level, withArt: true, sceneName: exit);
         return level.Name;

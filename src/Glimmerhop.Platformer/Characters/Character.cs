@@ -8,7 +8,7 @@ namespace Glimmerhop.Platformer.Characters;
 
 /// <summary>
 /// A player, an enemy or another actor of the level: its type, condition, facing, movement state, animation
-/// parameters and abilities (the <see cref="CharacterAbility"/> components on its object, in component order).
+/// parameters (<see cref="CharacterAnimation"/>, passed on to an engine animator on the object when there is one) and abilities (the <see cref="CharacterAbility"/> components on its object, in component order).
 /// <para>Every frame (<see cref="OnUpdate"/>): the freeze gate (<see cref="IsStepFrozen"/>), then each ability's
 /// input step (player characters in the normal condition only), early, main and late steps, then the
 /// controller's per-frame step, then the animation step. Game code extends it through
@@ -69,6 +69,7 @@ public class Character : Behaviour
         Controller.IsDriven = true;
         Controller.Crushed += _onCrushed;
         Health = GetComponent<Health>();
+        Animation.Animator = GetComponentInChildren<Engine.Animation.Animator>(includeInactive: true);
     }
 
     /// <summary>The freeze gate of the character's update; the default asks the world's <see cref="FreezeGate"/>.</summary>
@@ -92,6 +93,7 @@ public class Character : Behaviour
         Animation.Grounded = Controller.IsGrounded;
         Animation.Alive = Condition != CharacterCondition.Dead;
         foreach (var a in _abilities) if (a.Enabled) a.UpdateAnimation();
+        Animation.Apply();
     }
 
     /// <summary>Crushed by a solid: players die through the level manager, others through their health.</summary>

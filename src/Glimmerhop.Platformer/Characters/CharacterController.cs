@@ -146,6 +146,14 @@ public class CharacterController : Actor
 
     public void CollisionsOn() => CollisionsEnabled = true;
 
+    /// <summary>The body's death step: at rest, collisions and gravity off (the character's health calls it at a kill).</summary>
+    public virtual void OnDeath()
+    {
+        SetForce(Vector2.Zero);
+        CollisionsOff();
+        GravityActive = false;
+    }
+
     /// <summary>Speed, remainders and contacts back to rest (a respawn).</summary>
     public virtual void ResetController()
     {

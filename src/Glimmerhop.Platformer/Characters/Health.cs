@@ -69,9 +69,7 @@ public class Health : Behaviour
         if (_character is not null)
         {
             _character.ChangeCondition(CharacterCondition.Dead);
-            _character.Controller.SetForce(System.Numerics.Vector2.Zero);
-            _character.Controller.CollisionsOff();
-            _character.Controller.GravityActive = false;
+            _character.Controller.OnDeath();
             _character.Animation.Alive = false;
         }
         if (DestroyOnDeath) World.Destroy(GameObject);

@@ -35,11 +35,35 @@ public static class LevelBuilder
 {
     public const string PlayerTag = "Player";
 
-    /// <summary>Registers the level as a scene (named after the level unless given), built fresh at each load.</summary>
+    private const string KnownCells = "#=.PEBMSCXokKDTF~><^";
+
+    /// <summary>
+    /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
+    /// is checked first (<see cref="Validate"/>), so a faulty file fails here with its message, not at the load.
+    /// </summary>
     public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null)
     {
+        Validate(level);
         var art = withArt ? new LevelArt() : null;
         world.RegisterScene(sceneName ?? level.Name, _ => Build(world, level, art));
+    }
+
+    /// <summary>Throws a <see cref="LevelFormatException"/> naming the first fault: an unknown cell, no start or two, a bad header number.</summary>
+    public static void Validate(LevelFile level)
+    {
+        var starts = 0;
+        for (var r = 0; r < level.Height; r++)
+            for (var x = 0; x < level.Width; x++)
+            {
+                var c = level[x, r];
+                if (!KnownCells.Contains(c))
+                    throw new LevelFormatException($"Level '{level.Name}': unknown cell '{c}' at column {x + 1}, row {r + 1}.");
+                if (c == 'P' && ++starts == 2)
+                    throw new LevelFormatException($"Level '{level.Name}' has a second start cell at column {x + 1}, row {r + 1}.");
+            }
+        if (starts == 0) throw new LevelFormatException($"Level '{level.Name}' has no start cell 'P'.");
+        if (level.Numbers("move", 4f, 0f, 2f).Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
+        if (level.Numbers("spawner", -6f, 0f, 2f).Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
     }
 
     public static void Build(World world, LevelFile level, LevelArt? art)
