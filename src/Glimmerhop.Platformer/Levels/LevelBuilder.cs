@@ -29,7 +29,7 @@ namespace Glimmerhop.Platformer.Levels;
 /// conveyors, <c>^</c> a falling platform, <c>.</c> or a space empty.
 /// The scene also gets the managers (level, game, input, GUI) and a camera that follows the player; the level
 /// manager creates the player from its template at the start cell. With <see cref="LevelArt"/> every piece gets
-/// a code-painted sprite; without it the scene is built for simulation only.
+/// a code-painted sprite and the scene a <see cref="LevelHud"/>; without it the scene is built for simulation only.
 /// </summary>
 public static class LevelBuilder
 {
@@ -304,6 +304,7 @@ public static class LevelBuilder
             managers.AddComponent<GameManager>();
             managers.AddComponent<InputManager>();
             managers.AddComponent<GUIManager>();
+            if (art is not null) managers.AddComponent<LevelHud>();
         }
 
         private void Camera()

@@ -1,19 +1,33 @@
 using Glimmerhop.Engine.Audio;
-using Glimmerhop.Platformer.Core;
+using Glimmerhop.Engine.Objects;
 
 namespace Glimmerhop.Platformer.Managers;
 
 /// <summary>
-/// A level's music: at start it adds a 2D looping audio source to its own object, gives it the clip
-/// <see cref="ChooseClip"/> picks (by default the first of <see cref="Clips"/>) and hands it to the sound
-/// manager's <see cref="SoundManager.PlayBackgroundMusic"/>. The newest music component wins (see
-/// <see cref="LatestPersistentSingleton{T}"/>).
+/// A level's music: when it starts it adds a looping 2D audio source to its object and hands it to the sound
+/// manager (<see cref="SoundManager.PlayBackgroundMusic"/>), which stops the music that played before. Its
+/// object survives scene loads, and a newer instance (the next level scene's) destroys the objects of all older
+/// ones when it is created, so the newest level's music takes over. <see cref="NextClip"/> picks what plays:
+/// <see cref="SoundClip"/> here; a game can play a list of tracks instead.
 /// </summary>
-public class BackgroundMusic : LatestPersistentSingleton<BackgroundMusic>
+public class BackgroundMusic : Behaviour
 {
-    public AudioClip?[] Clips { get; set; } = [];
+    private readonly List<BackgroundMusic> _others = new();
 
+    /// <summary>The track played by the framework's own choice of clip.</summary>
+    public AudioClip? SoundClip { get; set; }
+
+    /// <summary>The source added at start, or null before.</summary>
     public AudioSource? Source { get; private set; }
+
+    protected override void OnCreated()
+    {
+        World.FindAll(_others);
+        foreach (var other in _others)
+            if (!ReferenceEquals(other, this) && World.IsAlive(other)) World.Destroy(other.GameObject);
+        _others.Clear();
+        World.DontDestroyOnLoad(GameObject);
+    }
 
     protected override void OnStarted()
     {
@@ -22,11 +36,11 @@ public class BackgroundMusic : LatestPersistentSingleton<BackgroundMusic>
         source.SpatialBlend = 0f;
         source.RolloffMode = AudioRolloffMode.Logarithmic;
         source.Loop = true;
-        source.Clip = ChooseClip();
+        source.Clip = NextClip();
         Source = source;
         SoundManager.Of(World).PlayBackgroundMusic(source);
     }
 
-    /// <summary>The clip to play; by default the first one.</summary>
-    protected virtual AudioClip? ChooseClip() => Clips.Length > 0 ? Clips[0] : null;
+    /// <summary>The clip this instance plays; called once, at start.</summary>
+    protected virtual AudioClip? NextClip() => SoundClip;
 }

@@ -55,8 +55,8 @@ public class SoundManagerTests
     public void The_newest_level_music_takes_over_across_scene_loads()
     {
         using var world = TestWorld.Create();
-        world.RegisterScene("A", static s => s.World.CreateObject("MusicA").AddComponent<BackgroundMusic>().Clips = [Clip(1f)]);
-        world.RegisterScene("B", static s => s.World.CreateObject("MusicB").AddComponent<BackgroundMusic>().Clips = [Clip(1f)]);
+        world.RegisterScene("A", static s => s.World.CreateObject("MusicA").AddComponent<BackgroundMusic>().SoundClip = Clip(1f));
+        world.RegisterScene("B", static s => s.World.CreateObject("MusicB").AddComponent<BackgroundMusic>().SoundClip = Clip(1f));
         world.LoadSceneNow("A");
         world.Step();
         var first = BackgroundMusicOf(world);
