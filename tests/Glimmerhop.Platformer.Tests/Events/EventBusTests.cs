@@ -1,3 +1,4 @@
+using CsCheck;
 using Glimmerhop.Platformer.Events;
 using Glimmerhop.Platformer.Managers;
 
@@ -69,5 +70,37 @@ public class EventBusTests
 
         Assert.Equal(7, gui.Points);
         Assert.Equal("Spring1", gui.LevelName);
+    }
+
+    [Fact]
+    public void Any_sequence_of_registrations_and_removals_raises_in_the_order_of_a_plain_list_model()
+    {
+        // Each step: listener index 0..3, and whether it registers (true) or unregisters (false).
+        Gen.Select(Gen.Int[0, 3], Gen.Bool).Array[0, 30].Sample(steps =>
+        {
+            using var world = TestWorld.Create();
+            var bus = EventBus.Of(world);
+            var log = new List<string>();
+            var listeners = new Recorder[4];
+            for (var i = 0; i < 4; i++) listeners[i] = new Recorder(i.ToString(), log);
+            var model = new List<int>();
+            foreach (var (who, add) in steps)
+            {
+                if (add)
+                {
+                    bus.Register(listeners[who]);
+                    model.Add(who);
+                }
+                else
+                {
+                    bus.Unregister<PointsEvent>(listeners[who]);
+                    var last = model.LastIndexOf(who);
+                    if (last >= 0) model.RemoveAt(last);
+                }
+            }
+            PointsEvent.Trigger(world, PointsMethod.Add, 1);
+            var expected = model.ConvertAll(i => $"{i}:Add:1");
+            return log.SequenceEqual(expected);
+        });
     }
 }
