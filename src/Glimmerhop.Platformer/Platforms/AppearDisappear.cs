@@ -1,7 +1,10 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Collision;
+using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Platformer.Platforms;
 
@@ -9,8 +12,9 @@ namespace Glimmerhop.Platformer.Platforms;
 /// A block that shows and hides in a cycle: visible for <see cref="VisibleDuration"/>, a warning of
 /// <see cref="TransitionDuration"/>, hidden for <see cref="HiddenDuration"/>, a warning, and round again. While
 /// hidden its collider and renderer are off. With <see cref="StartOnTriggerArea"/> the cycle waits until a
-/// player stands in its trigger area (<see cref="ActivateCycle"/>). Its per-frame step (the trigger-area check
-/// and the state machine) has a freeze gate.
+/// living player's box overlaps <see cref="TriggerArea"/> (world units, relative to the block's position), or
+/// until <see cref="ActivateCycle"/>. Its per-frame step (the trigger-area check and the state machine) has a
+/// freeze gate.
 /// </summary>
 public class AppearDisappear : Behaviour
 {
@@ -28,6 +32,9 @@ public class AppearDisappear : Behaviour
 
     public bool StartOnTriggerArea { get; set; }
 
+    /// <summary>The area a player must enter to start the cycle, relative to the block (default: the block and the cell above it).</summary>
+    public RectF TriggerArea { get; set; } = new(-0.5f, -0.5f, 1f, 2f);
+
     public AppearDisappearState State { get; private set; }
 
     public bool CycleActive { get; private set; }
@@ -42,7 +49,8 @@ public class AppearDisappear : Behaviour
 
     protected override void OnUpdate()
     {
-        if (IsStepFrozen() || !CycleActive) return;
+        if (IsStepFrozen()) return;
+        if (!CycleActive && !(CycleActive = PlayerInTriggerArea())) return;
         _timeInState += World.Time.DeltaTime;
         switch (State)
         {
@@ -58,6 +66,17 @@ public class AppearDisappear : Behaviour
 
     /// <summary>The freeze gate; the default asks the world's <see cref="FreezeGate"/>.</summary>
     protected virtual bool IsStepFrozen() => FreezeGate.IsFrozen(this);
+
+    private bool PlayerInTriggerArea()
+    {
+        if (LevelManager.Current is not { } level) return false;
+        var p = Transform.Position;
+        var area = new RectF(p.X + TriggerArea.X, p.Y + TriggerArea.Y, TriggerArea.Width, TriggerArea.Height);
+        foreach (var player in level.Players)
+            if (World.IsAlive(player) && player.Condition != CharacterCondition.Dead && player.Controller.Collider.WorldBounds.Overlaps(area))
+                return true;
+        return false;
+    }
 
     private void Enter(AppearDisappearState state)
     {
