@@ -186,3 +186,49 @@ internal static class WorldSteps
         throw new Xunit.Sdk.XunitException("no change");
     }
 }
+
+public class FallingAndCameraTests
+{
+    private const string Drop = """
+        name: Drop
+        ---
+        #..........................#
+        #..........................#
+        #.P........................#
+        #.^........................#
+        #..........................#
+        #..........................#
+        #...............############
+        """;
+
+    [Fact]
+    public void A_falling_platform_waits_while_stood_on_then_drops_with_its_rider_and_goes_below_the_level()
+    {
+        using var run = new LevelRun(Drop);
+        var platform = run.Find("FallingPlatform");
+        var falling = platform.GetComponent<FallingPlatform>()!;
+        var y = platform.Transform.Position.Y;
+        run.Step(20);
+        Assert.True(falling.IsShaking);
+        Assert.False(falling.IsFalling);
+        Assert.Equal(y, platform.Transform.Position.Y);
+        run.StepUntil(() => falling.IsFalling, 60, "the fall");
+        run.Step(10);
+        Assert.True(platform.Transform.Position.Y < y - 0.5f);
+        Assert.True(run.Player.Controller.IsGrounded, "the rider rides down with it");
+        run.StepUntil(() => !platform.ActiveSelf, 300, "the platform gone below the level");
+    }
+
+    [Fact]
+    public void The_camera_follows_the_player_but_keeps_its_view_inside_the_level()
+    {
+        using var run = new LevelRun(Drop);
+        var camera = Engine.Rendering.Camera.Main!;
+        run.Step(5);
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        Assert.Equal(halfWidth, camera.Transform.Position.X, 3);
+        run.Player.Controller.Teleport(new Vector3(20.5f, 1f + 7f / 16f, 0f));
+        run.Step(120);
+        Assert.Equal(28f - halfWidth, camera.Transform.Position.X, 2);
+    }
+}
