@@ -18,6 +18,7 @@ public static class GameSetup
         // The home screen is a placeholder until the screens land; it exists so a plain start has a scene.
         world.RegisterScene(StartScene, HomePlaceholder.Build);
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
+        world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);
