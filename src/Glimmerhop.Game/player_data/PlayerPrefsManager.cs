@@ -20,6 +20,7 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
     /// <summary>Where an entry that could not be read is kept.</summary>
     public const string UnreadableKey = key + ".unreadable";
 
+    private readonly SaveWorkspace _workspace = new();
     private Action? _save;
 
     public SavedData SavedData { get; private set; } = null!;
@@ -53,7 +54,7 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
         if (World.Preferences.HasKey(key)) World.Preferences.DeleteKey(key);
     }
 
-    private void Save() => World.Preferences.SetString(key, XMLHelper.Encrypt(XMLHelper.Serialize(SavedData)));
+    private void Save() => World.Preferences.SetString(key, XMLHelper.SerializeAndEncrypt(SavedData, _workspace));
 
     private static SavedData? TryRead(string stored, out string problem)
     {

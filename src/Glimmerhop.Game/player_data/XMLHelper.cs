@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
@@ -35,9 +36,8 @@ public static class XMLHelper
 
     public static string Serialize<T>(T objectToSerialize)
     {
-        using var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        using (var writer = XmlWriter.Create(text, WriterSettings))
-            SerializerOf<T>.Instance.Serialize(writer, objectToSerialize, SchemaNamespaces);
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        WriteXml(text, objectToSerialize);
         return text.ToString();
     }
 
@@ -54,6 +54,25 @@ public static class XMLHelper
         return Convert.ToBase64String(cipherText);
     }
 
+    /// <summary>
+    /// <c>Encrypt(Serialize(objectToSerialize))</c>, reusing the text, byte buffers and cipher of
+    /// <paramref name="workspace"/> so that saving after every property write costs little more than the stored text.
+    /// </summary>
+    internal static string SerializeAndEncrypt<T>(T objectToSerialize, SaveWorkspace workspace)
+    {
+        var text = workspace.Text;
+        text.Clear();
+        WriteXml(workspace.Writer, objectToSerialize);
+        var chars = SaveWorkspace.Grow(ref workspace.Chars, text.Length);
+        text.CopyTo(0, chars, text.Length);
+        var plain = SaveWorkspace.Grow(ref workspace.Plain, Encoding.UTF8.GetMaxByteCount(text.Length));
+        var plainLength = Encoding.UTF8.GetBytes(chars.AsSpan(0, text.Length), plain);
+        // PKCS #7 always adds 1 to 8 bytes.
+        var cipherText = SaveWorkspace.Grow(ref workspace.CipherText, plainLength + 8);
+        var cipherLength = workspace.Cipher.EncryptEcb(plain.AsSpan(0, plainLength), cipherText, PaddingMode.PKCS7);
+        return Convert.ToBase64String(cipherText.AsSpan(0, cipherLength));
+    }
+
     public static string Decrypt(string inputString)
     {
         var cipherText = Convert.FromBase64String(inputString);
@@ -61,7 +80,13 @@ public static class XMLHelper
         return Encoding.UTF8.GetString(cipher.DecryptEcb(cipherText, PaddingMode.PKCS7));
     }
 
-    private static TripleDES CreateCipher()
+    private static void WriteXml<T>(TextWriter text, T objectToSerialize)
+    {
+        using var writer = XmlWriter.Create(text, WriterSettings);
+        SerializerOf<T>.Instance.Serialize(writer, objectToSerialize, SchemaNamespaces);
+    }
+
+    internal static TripleDES CreateCipher()
     {
         var cipher = TripleDES.Create();
         cipher.Key = CipherKey;

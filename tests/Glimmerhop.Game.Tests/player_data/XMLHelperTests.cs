@@ -103,6 +103,17 @@ public sealed class XMLHelperTests
     }
 
     [Fact]
+    public void A_reused_save_workspace_stores_the_same_text_as_the_plain_codec()
+    {
+        // One workspace across records of every size (one thread, as a store has), so buffers left longer by an
+        // earlier save are reused.
+        var workspace = new SaveWorkspace();
+        AnyRecord.Sample(record =>
+            Assert.Equal(XMLHelper.Encrypt(XMLHelper.Serialize(record)), XMLHelper.SerializeAndEncrypt(record, workspace)),
+            threads: 1);
+    }
+
+    [Fact]
     public void Texts_with_line_breaks_read_back_unchanged()
     {
         var worldMap = new WorldMap();
