@@ -19,36 +19,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 
     protected static readonly object locker = new();
 
-    public static T Instance
-    {
-        get
-        {
-            var world = World.RequireCurrent();
-            if (IsRegisteredIn(instance, world)) return instance!;
-            // Monitor is re-entrant: the creation callback below takes the same lock while this holds it.
-            lock (locker)
-            {
-                instance = world.FindFirst<T>();
-                if (instance is null)
-                {
-                    var obj = world.CreateObject("GameObject");
-                    instance = obj.AddComponent<T>();
-                    obj.Name = typeof(T).Name;
-                }
-            }
-            return instance;
-        }
-    }
+    public static T Instance => SingletonSteps.FindOrCreate(ref instance, locker);
 
-    protected override void OnCreated()
-    {
-        lock (locker)
-        {
-            if (!IsRegisteredIn(instance, World)) instance = (T)this;
-            else if (!ReferenceEquals(instance, this)) World.Destroy(GameObject);
-        }
-    }
-
-    private static bool IsRegisteredIn(T? candidate, World world) =>
-        World.IsAlive(candidate) && ReferenceEquals(candidate!.World, world);
+    protected override void OnCreated() => SingletonSteps.Register(ref instance, locker, (T)this);
 }
