@@ -94,21 +94,12 @@ public class IAAManager : PersistentSingleton<IAAManager>
         return false;
     }
 
-    public void ShowRewardedVideo(RewardedAdsSourceType rewardedAdsSourceType, Action<bool> completeMethodCallbackAction)
-    {
-        var adapter = ChooseRewarded();
-        if (adapter is null) return;
-        if (debug) Write("Rewarded video loaded from " + adapter);
-        adapter.ShowRewardVideo(rewardedAdsSourceType, completeMethodCallbackAction);
-    }
+    public void ShowRewardedVideo(RewardedAdsSourceType rewardedAdsSourceType, Action<bool> completeMethodCallbackAction) =>
+        Announce("Rewarded video loaded from ", ChooseRewarded())?.ShowRewardVideo(rewardedAdsSourceType, completeMethodCallbackAction);
 
-    public void ShowRewardedVideo(RewardedAdsSourceType rewardedAdsSourceType, Action<bool, string> completeMethodWithAdvertiserCallbackAction)
-    {
-        var adapter = ChooseRewarded();
-        if (adapter is null) return;
-        if (debug) Write("Rewarded video loaded from " + adapter);
-        adapter.ShowRewardVideo(rewardedAdsSourceType, completeMethodWithAdvertiserCallbackAction);
-    }
+    public void ShowRewardedVideo(RewardedAdsSourceType rewardedAdsSourceType, Action<bool, string> completeMethodWithAdvertiserCallbackAction) =>
+        Announce("Rewarded video loaded from ", ChooseRewarded())
+            ?.ShowRewardVideo(rewardedAdsSourceType, completeMethodWithAdvertiserCallbackAction);
 
     public void ShowRewardedVideo(RewardedAdsSourceType rewardedAdsSourceType, SupportedAdvertiser advertiser, Action<bool> completeMethodCallbackAction)
     {
@@ -132,21 +123,11 @@ public class IAAManager : PersistentSingleton<IAAManager>
         return false;
     }
 
-    public void ShowInterstitial(Action interstitialClosedCallbackAction)
-    {
-        var adapter = GetInterstitialAdvertiser();
-        if (adapter is null) return;
-        if (debug) Write("Interstitial loaded from " + adapter);
-        adapter.ShowInterstitial(interstitialClosedCallbackAction);
-    }
+    public void ShowInterstitial(Action interstitialClosedCallbackAction) =>
+        Announce("Interstitial loaded from ", GetInterstitialAdvertiser())?.ShowInterstitial(interstitialClosedCallbackAction);
 
-    public void ShowInterstitial(Action<string> InterstitialClosedWithAdvertiserCallbackAction)
-    {
-        var adapter = GetInterstitialAdvertiser();
-        if (adapter is null) return;
-        if (debug) Write("Interstitial loaded from " + adapter);
-        adapter.ShowInterstitial(InterstitialClosedWithAdvertiserCallbackAction);
-    }
+    public void ShowInterstitial(Action<string> InterstitialClosedWithAdvertiserCallbackAction) =>
+        Announce("Interstitial loaded from ", GetInterstitialAdvertiser())?.ShowInterstitial(InterstitialClosedWithAdvertiserCallbackAction);
 
     public void ShowInterstitial(SupportedAdvertiser advertiser, Action interstitialClosedCallbackAction)
     {
@@ -389,15 +370,23 @@ public class IAAManager : PersistentSingleton<IAAManager>
 
     // ---- Choice -------------------------------------------------------------------------------------
 
-    private ICustomIAAManager? ChooseRewarded() =>
-        rewardedMediation == SupportedMediation.OrderMediation
-            ? GetAdvertiserByUseOrder(rewardedAdvertisers, SupportedAdType.Rewarded)
-            : GetAdvertiserByUsePercent(rewardedAdvertisers, SupportedAdType.Rewarded);
+    private ICustomIAAManager? ChooseRewarded() => Choose(rewardedAdvertisers, SupportedAdType.Rewarded, rewardedMediation);
 
     private ICustomIAAManager? GetInterstitialAdvertiser() =>
-        interstitialMediation == SupportedMediation.OrderMediation
-            ? GetAdvertiserByUseOrder(interstitialAdvertisers, SupportedAdType.Interstitial)
-            : GetAdvertiserByUsePercent(interstitialAdvertisers, SupportedAdType.Interstitial);
+        Choose(interstitialAdvertisers, SupportedAdType.Interstitial, interstitialMediation);
+
+    // Any value but order acts as choice by weight.
+    private ICustomIAAManager? Choose(List<Advertiser> advertisers, SupportedAdType adType, SupportedMediation mediation) =>
+        mediation == SupportedMediation.OrderMediation
+            ? GetAdvertiserByUseOrder(advertisers, adType)
+            : GetAdvertiserByUsePercent(advertisers, adType);
+
+    // Writes the debug line naming the chosen adapter; no adapter, no line.
+    private ICustomIAAManager? Announce(string text, ICustomIAAManager? adapter)
+    {
+        if (debug && adapter is not null) Write(text + adapter);
+        return adapter;
+    }
 
     private static bool IsReady(ICustomIAAManager adapter, SupportedAdType adType) => adType switch
     {
@@ -466,12 +455,9 @@ public class IAAManager : PersistentSingleton<IAAManager>
             }
             if (debug) Write(advertiser + " has no banner ads");
         }
-        var adapter = bannerMediation == SupportedMediation.OrderMediation
-            ? GetAdvertiserByUseOrder(bannerAdvertisers, SupportedAdType.Banner)
-            : GetAdvertiserByUsePercent(bannerAdvertisers, SupportedAdType.Banner);
+        var adapter = Announce("Banner loaded from ", Choose(bannerAdvertisers, SupportedAdType.Banner, bannerMediation));
         if (adapter is not null)
         {
-            if (debug) Write("Banner loaded from " + adapter);
             adapter.ShowBanner(position, bannerType, _onBannerDisplayedResult);
             return;
         }
