@@ -29,19 +29,14 @@ public sealed class MapManager : PersistentSingleton<MapManager>
         var record = Record;
         CurrentMapID = record.CurrentMapID;
         CurrentLevelID = record.CurrentLevelID;
-        var worldMap = record.WorldMap;
-        if (worldMap is not null)
-        {
-            // Missing entries are added locked and reach the store with the next property write.
-            for (var mapID = 1; mapID <= MAX_MAP_ID; mapID++)
-                for (var levelID = 1; levelID <= MAX_LEVEL_ID; levelID++)
-                    if (!worldMap.ExistMapLevel(mapID, levelID)) worldMap.AddMapLevel(mapID, levelID);
-            return;
-        }
-        worldMap = new WorldMap();
+        // A stored world map is completed with locked entries, which reach the store with the next property write;
+        // a first start builds all of it the same way from nothing, opens map 1 and stores it at once.
+        var isNew = record.WorldMap is null;
+        var worldMap = record.WorldMap ?? new WorldMap();
         for (var mapID = 1; mapID <= MAX_MAP_ID; mapID++)
             for (var levelID = 1; levelID <= MAX_LEVEL_ID; levelID++)
-                worldMap.AddMapLevel(mapID, levelID);
+                if (!worldMap.ExistMapLevel(mapID, levelID)) worldMap.AddMapLevel(mapID, levelID);
+        if (!isNew) return;
         worldMap.GetMap(1)!.Unlock();
         record.WorldMap = worldMap;
     }
