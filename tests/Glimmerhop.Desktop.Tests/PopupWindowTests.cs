@@ -56,6 +56,24 @@ public class PopupWindowTests
         Assert.Equal(0, CountPink(image, PopupPreviewScene.TemplatePopup).Inside);
     }
 
+    [WindowFact]
+    public void The_fade_button_covers_the_whole_window_with_the_fade_colour_halfway_through()
+    {
+        var f = PopupPreviewScene.FadeButton;
+        // The click lands at frame 74 and acts 0.1 s later; the colour covers everything 1 s after that.
+        var image = Shot("fade", 139, $"""
+            70 pointer {f.X + f.Width / 2} {f.Y + f.Height / 2}
+            72 down mouse Primary
+            74 up mouse Primary
+            """);
+
+        var s = PopupPreviewScene.StackPopup;
+        var t = PopupPreviewScene.TemplatePopup;
+        foreach (var at in new[] { BesideStackPopup, BesideTemplatePopup, new Vector2(s.X + 20, s.Y + 20), new Vector2(t.X + 20, t.Y + 20),
+                     new Vector2(f.X + 10, f.Y + 10), new Vector2(2, 2), new Vector2(1277, 717) })
+            AssertColor(image, at, PopupPreviewScene.FadeColor, "fade colour");
+    }
+
     private static Texture Shot(string name, int frame, string? replay)
     {
         using var temp = new TempFolder();

@@ -16,7 +16,8 @@ namespace Glimmerhop.Game.Content;
 /// Both kinds of popup open at once, for a look in the window and the screenshot test: on the left half a screen
 /// opens its stack popup behind a dimming panel, on the right half an opener copies a template popup into
 /// "Popups", where it grows open over its background. Each popup has a close button; a tap on the right
-/// background also closes the template popup. The menu music plays. The layout is in window pixels of a 1280×720
+/// background also closes the template popup. A "Fade" button on top reloads the scene through a 2 s colour
+/// transition. The menu music plays. The layout is in window pixels of a 1280×720
 /// window (Y down) so a screenshot can be checked by colour.
 /// </summary>
 public static class PopupPreviewScene
@@ -35,6 +36,9 @@ public static class PopupPreviewScene
     /// <summary>The template popup once grown: centred in the right half.</summary>
     public static readonly RectF TemplatePopup = new(780, 230, 360, 260);
     public static readonly RectF StackCloseButton = new(StackPopup.X + 120, StackPopup.Y + 200, 160, 60);
+    /// <summary>Above both halves, so the dimming never covers it: reloads the scene through a 2 s fade.</summary>
+    public static readonly RectF FadeButton = new(560, 110, 160, 60);
+    public static readonly Rgba FadeColor = Rgba.FromBytes(30, 20, 50);
 
     public static void Build(Scene scene)
     {
@@ -72,6 +76,9 @@ public static class PopupPreviewScene
         opener.popupPrefab = NoticeTemplate();
         driver.Opener = opener;
 
+        var fade = CloseButton(world, canvas.Transform, screen, FadeButton, "Fade");
+        fade.onClick.AddListener(static () => Transition.LoadLevel(Name, 2f, FadeColor));
+
         world.CreateObject("MenuMusic").AddComponent<MenuBackgroundMusic>().bgm = world.Assets.Load<AudioClip>(GameSounds.MenuMusic);
     }
 
@@ -89,11 +96,11 @@ public static class PopupPreviewScene
         CloseButton(world, root.Transform, TemplatePopup, close).onClick.AddListener(popup.Close);
     });
 
-    private static NormalButton CloseButton(World world, Transform parent, in RectF parentRect, in RectF rect)
+    private static NormalButton CloseButton(World world, Transform parent, in RectF parentRect, in RectF rect, string caption = "Close")
     {
-        var obj = Element(world, "CloseButton", parent, parentRect, rect);
+        var obj = Element(world, caption + "Button", parent, parentRect, rect);
         obj.AddComponent<Image>().Color = CloseButtonColor;
-        var label = Label(world, obj.Transform, rect, new RectF(rect.X, rect.Y + 12, rect.Width, 36), "Close", 28f);
+        var label = Label(world, obj.Transform, rect, new RectF(rect.X, rect.Y + 12, rect.Width, 36), caption, 28f);
         label.Alignment = TextAlign.Center;
         return obj.AddComponent<NormalButton>();
     }
