@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Glimmerhop.Engine.Diagnostics;
 
@@ -6,11 +7,16 @@ namespace Glimmerhop.Game.Services;
 /// <summary>
 /// How the local ad network behaves. Rates are chances from 0 (never) to 1 (always), drawn from the network's own
 /// seeded random so a run repeats. A player can put the same fields in "local-ad-network.json" in the data folder
-/// (for instance <c>{ "rewardedLoadFailureRate": 1 }</c> to see the game without ads).
+/// (for instance <c>{ "rewardedLoadFailureRate": 1 }</c> to see the game without ads). A duration in the file
+/// outside 0 to <see cref="MaxSeconds"/> falls back to its default with a warning, so a typo can neither stall the
+/// ads nor make the overlay build a countdown text for every second of a year.
 /// </summary>
 public sealed record LocalAdNetworkOptions
 {
     public const string FileName = "local-ad-network.json";
+
+    /// <summary>The longest duration a file may set: an hour.</summary>
+    public const float MaxSeconds = 3600f;
 
     /// <summary>Seconds between a load request and its answer.</summary>
     public float LoadSeconds { get; init; } = 0.5f;
@@ -49,12 +55,32 @@ public sealed record LocalAdNetworkOptions
         if (!File.Exists(path)) return new LocalAdNetworkOptions();
         try
         {
-            return JsonSerializer.Deserialize<LocalAdNetworkOptions>(File.ReadAllText(path), ReadOptions) ?? new LocalAdNetworkOptions();
+            var read = JsonSerializer.Deserialize<LocalAdNetworkOptions>(File.ReadAllText(path), ReadOptions);
+            return read is null ? new LocalAdNetworkOptions() : read.WithSaneDurations(log);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             log.Warning($"[LocalAdNetwork] Ignoring {FileName}: {ex.Message}");
             return new LocalAdNetworkOptions();
         }
+    }
+
+    private LocalAdNetworkOptions WithSaneDurations(PlatformLog log)
+    {
+        var defaults = new LocalAdNetworkOptions();
+        return this with
+        {
+            LoadSeconds = Sane(LoadSeconds, defaults.LoadSeconds, "loadSeconds", log),
+            RetrySeconds = Sane(RetrySeconds, defaults.RetrySeconds, "retrySeconds", log),
+            RewardedVideoSeconds = Sane(RewardedVideoSeconds, defaults.RewardedVideoSeconds, "rewardedVideoSeconds", log),
+        };
+    }
+
+    private static float Sane(float seconds, float fallback, string name, PlatformLog log)
+    {
+        if (seconds is >= 0f and <= MaxSeconds) return seconds;
+        log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"[LocalAdNetwork] {FileName}: {name} must be between 0 and {MaxSeconds:0} seconds; using {fallback}."));
+        return fallback;
     }
 }

@@ -62,7 +62,9 @@ internal sealed class LocalAdOverlay
     /// <summary>Builds the texts of the ad that is about to show.</summary>
     public void Prepare()
     {
-        var seconds = (int)MathF.Ceiling(Math.Max(0f, _network.Options.RewardedVideoSeconds));
+        // One text per whole second, for at most an hour: a longer video shows the hour's text until it gets there.
+        var length = _network.Options.RewardedVideoSeconds;
+        var seconds = length > 0f ? (int)MathF.Ceiling(Math.Min(length, LocalAdNetworkOptions.MaxSeconds)) : 0;
         if (_countdown.Length != seconds + 1)
         {
             _countdown = new string[seconds + 1];

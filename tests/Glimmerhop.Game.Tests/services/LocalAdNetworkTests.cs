@@ -145,6 +145,24 @@ public sealed class LocalAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void Durations_out_of_range_in_the_options_file_fall_back_to_their_defaults()
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, LocalAdNetworkOptions.FileName),
+            "{ \"rewardedVideoSeconds\": 1e30, \"loadSeconds\": -1, \"retrySeconds\": 7200, \"seed\": 9 }");
+        using var world = TestWorld.Create(_folder.Path);
+        var sdk = LocalAdNetwork.For(world);
+
+        Assert.Equal(new LocalAdNetworkOptions { Seed = 9 }, sdk.Options);
+        Assert.Equal(3, world.Log.Recent.Count(l => l.Text.Contains("must be between 0 and 3600 seconds", StringComparison.Ordinal)));
+        // The video a file asked to last for ages shows with the default countdown.
+        sdk.Init("key", LocalAdNetwork.RewardedVideoUnit);
+        world.Step(40);
+        sdk.ShowRewardedVideo("Live_Item");
+        world.Step();
+        Assert.Contains("Reward in 5 seconds", Texts(world));
+    }
+
+    [Fact]
     public void The_integration_check_never_shows_the_app_key()
     {
         using var world = TestWorld.Create();
