@@ -97,6 +97,14 @@ public sealed class InputManager : SceneSingleton<InputManager>
     public void PushButtonPressed() => PushButton.TriggerButtonPressed();
     public void PushButtonUp() => PushButton.TriggerButtonUp();
 
+    /// <summary>The button with that name ("Jump", "Push", ...), or null.</summary>
+    public InputButton? FindButton(string name)
+    {
+        foreach (var b in _bindings)
+            if (b.Button.Name == name) return b.Button;
+        return null;
+    }
+
     /// <summary>Every button back to off (a scene start, a respawn).</summary>
     public void ResetAllButtons()
     {

@@ -38,17 +38,7 @@ public class TouchButton : Behaviour
     public virtual void ResetButton()
     {
         Release();
-        var manager = InputManager.Current;
-        if (manager is null) return;
         // The button itself goes straight to off, without an up a lever or zone could react to.
-        switch (ButtonName)
-        {
-            case "Jump": manager.JumpButton.Reset(); break;
-            case "Dash": manager.DashButton.Reset(); break;
-            case "Interact": manager.InteractButton.Reset(); break;
-            case "Shoot": manager.ShootButton.Reset(); break;
-            case "Pause": manager.PauseButton.Reset(); break;
-            case "Push": manager.PushButton.Reset(); break;
-        }
+        InputManager.Current?.FindButton(ButtonName)?.Reset();
     }
 }
