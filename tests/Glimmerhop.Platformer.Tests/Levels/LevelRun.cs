@@ -20,13 +20,13 @@ internal sealed class LevelRun : IDisposable, IEventListener<PointsEvent>, IEven
     private readonly HashSet<Key> _held = new();
 
     /// <summary>The test level, or the level given as text (a small one for a single piece).</summary>
-    public LevelRun(string? levelText = null)
+    public LevelRun(string? levelText = null, bool withArt = false)
     {
         World = new World(new WorldOptions { LogToConsole = false });
         var level = levelText is null
             ? LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.txt"))
             : LevelFile.Parse(levelText);
-        LevelBuilder.Register(World, level, withArt: false);
+        LevelBuilder.Register(World, level, withArt);
         World.RegisterScene(EndScene, static _ => { });
         World.LoadSceneNow(level.Name);
         EventBus.Of(World).Register<PointsEvent>(this);

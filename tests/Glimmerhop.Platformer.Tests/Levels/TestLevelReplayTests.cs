@@ -36,6 +36,20 @@ public class TestLevelReplayTests
     }
 
     [Fact]
+    public void The_recorded_solution_file_plays_the_level_to_its_exit()
+    {
+        var replay = InputReplay.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.replay"));
+        using var run = new LevelRun();
+        for (var i = 0; i < 1200 && run.World.ActiveScene.Name != LevelRun.EndScene; i++)
+        {
+            replay.Apply(run.World.Time.FrameCount + 1, run.World.Input.Feed);
+            run.World.Step();
+        }
+        Assert.Equal(LevelRun.EndScene, run.World.ActiveScene.Name);
+        Assert.DoesNotContain(run.EngineEvents, e => e.Type == EngineEventType.PlayerDeath);
+    }
+
+    [Fact]
     public void Falling_into_the_kill_zone_respawns_the_player_at_the_checkpoint_after_one_and_a_half_seconds()
     {
         using var run = new LevelRun();
@@ -138,12 +152,21 @@ public class TestLevelReplayTests
             Assert.True(player.GetComponent<KeyHolder>()!.HasKey("red"));
         }
 
+        // Down off the platform's near end (its far end would drop onto the box), then to the box.
+        run.Hold(Key.Left);
+        run.StepUntil(() => run.Position.X <= 14.5f && player.Controller.IsGrounded && run.Position.Y < 3f, 120, "back on the ground");
+        run.ReleaseAll();
+
         // Push the box a few tiles, then hop over it.
         var box = run.Find("Box");
         var boxStart = box.Transform.Position.X;
         run.Hold(Key.Right);
-        run.StepUntil(() => box.Transform.Position.X >= boxStart + 3f, 400, "the box pushed three tiles");
-        if (checks) Assert.True(player.FindAbility<Abilities.CharacterPush>()!.IsPushing);
+        run.StepUntil(() => box.Transform.Position.X >= boxStart + 3f, 120, "the box pushed three tiles");
+        if (checks)
+        {
+            Assert.True(player.FindAbility<Abilities.CharacterPush>()!.IsPushing);
+            Assert.True(run.Position.X < box.Transform.Position.X, "the player is behind the box it pushes");
+        }
         run.Hold(Key.Space);
         run.Step(14);
         run.Release(Key.Space);
@@ -177,5 +200,6 @@ public class TestLevelReplayTests
         run.Hold(Key.Right);
         run.StepUntil(() => run.World.ActiveScene.Name == LevelRun.EndScene, 300, "the exit");
         run.ReleaseAll();
+        if (checks) Assert.DoesNotContain(run.EngineEvents, e => e.Type == EngineEventType.PlayerDeath);
     }
 }
