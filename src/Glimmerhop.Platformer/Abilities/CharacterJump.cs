@@ -6,7 +6,8 @@ namespace Glimmerhop.Platformer.Abilities;
 /// <summary>
 /// Jumping with a variable height: a press leaves the ground at the speed that reaches <see cref="JumpHeight"/>,
 /// and letting go while still rising cuts the rise (down to about <see cref="JumpMinHeight"/>). A short grace
-/// time after walking off a ledge still allows the jump. One jump per press.
+/// time after walking off a ledge still allows the jump, and a press just before landing is kept for
+/// <see cref="JumpBufferTime"/> and jumps on touchdown. One jump per press.
 /// </summary>
 public class CharacterJump : CharacterAbility
 {
@@ -14,6 +15,7 @@ public class CharacterJump : CharacterAbility
     private float _airTime;
     private bool _jumping;
     private bool _requested;
+    private float _bufferLeft;
 
     /// <summary>Units above the take-off point at the top of a full jump.</summary>
     public float JumpHeight { get; set; } = 3.2f;
@@ -22,6 +24,9 @@ public class CharacterJump : CharacterAbility
 
     /// <summary>Seconds after leaving a ledge during which a jump still starts.</summary>
     public float CoyoteTime { get; set; } = 0.08f;
+
+    /// <summary>Seconds a press made in the air waits for the ground.</summary>
+    public float JumpBufferTime { get; set; } = 0.1f;
 
     public int NumberOfJumps { get; set; } = 1;
 
@@ -68,16 +73,16 @@ public class CharacterJump : CharacterAbility
 
     public override void ProcessAbility()
     {
-        if (!_requested) return;
-        _requested = false;
-        if (!AbilityAuthorized || JumpsLeft <= 0) return;
-        var fromGround = Controller.IsGrounded || _airTime <= CoyoteTime;
-        if (!fromGround && JumpsLeft == NumberOfJumps) JumpsLeft--;
-        if (JumpsLeft <= 0) return;
-        JumpsLeft--;
-        _jumping = true;
-        Controller.SetVerticalForce(MathF.Sqrt(2f * MathF.Abs(Controller.Gravity) * JumpHeight));
-        Character.MovementState = MovementState.Jumping;
+        if (_requested)
+        {
+            _requested = false;
+            if (TryJump()) return;
+            _bufferLeft = JumpBufferTime;
+            return;
+        }
+        if (_bufferLeft <= 0f) return;
+        _bufferLeft -= World.Time.DeltaTime;
+        if (Controller.IsGrounded && TryJump()) _bufferLeft = 0f;
     }
 
     public override void LateProcessAbility()
@@ -92,7 +97,27 @@ public class CharacterJump : CharacterAbility
     {
         _jumping = false;
         _requested = false;
+        _bufferLeft = 0f;
         JumpsLeft = NumberOfJumps;
+    }
+
+    private bool TryJump()
+    {
+        if (!AbilityAuthorized || JumpsLeft <= 0) return false;
+        var fromGround = Controller.IsGrounded || _airTime <= CoyoteTime;
+        if (!fromGround && JumpsLeft == NumberOfJumps)
+        {
+            // Past the grace time the first jump is gone; with more than one jump the rest are air jumps.
+            if (NumberOfJumps == 1) return false;
+            JumpsLeft--;
+        }
+        if (JumpsLeft <= 0) return false;
+        _bufferLeft = 0f;
+        JumpsLeft--;
+        _jumping = true;
+        Controller.SetVerticalForce(MathF.Sqrt(2f * MathF.Abs(Controller.Gravity) * JumpHeight));
+        Character.MovementState = MovementState.Jumping;
+        return true;
     }
 
     private void CutJump()
