@@ -417,8 +417,9 @@ public class IAAManager : PersistentSingleton<IAAManager>
             ready.Add(record);
             cumulative.Add(total);
         }
-        // Drawn on every call, also when nothing is ready, so the random sequence does not depend on readiness.
-        var r = World.Random.Range(0, total);
+        // Drawn on every call, also when nothing is ready, so the random sequence does not depend on readiness: a
+        // total of 0 (or below) still takes one number from the source, from [0, 1), which is always 0.
+        var r = World.Random.Range(0, Math.Max(total, 1));
         if (debug)
             for (var i = 0; i < ready.Count; i++)
                 Write(ready[i].advertiser + " weight " + cumulative[i]);

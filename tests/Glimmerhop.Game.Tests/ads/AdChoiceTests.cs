@@ -64,7 +64,7 @@ public sealed class AdChoiceTests
             a.Calls.Clear();
             b.Calls.Clear();
             var total = (a.Rewarded ? 30 : 0) + (b.Rewarded ? 70 : 0);
-            var r = expected.Range(0, total);
+            var r = expected.Range(0, Math.Max(total, 1));
             manager.ShowRewardedVideo(RewardedAdsSourceType.BombItem, static (bool _) => { });
             var chose = a.Calls.Count == 1 ? "A" : b.Calls.Count == 1 ? "B" : "";
             var want = mode == 2 ? "" : mode == 1 ? "B" : r < 30 ? "A" : "B";
