@@ -342,8 +342,6 @@ public sealed class LocalAdNetwork : IFrameSystem
 
     void IFrameSystem.Draw() => _overlay.Draw();
 
-    internal float ClockSeconds => (float)_clock;
-
     private void HandleInput()
     {
         var input = _world.Input;
