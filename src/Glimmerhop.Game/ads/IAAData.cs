@@ -29,11 +29,16 @@ public class IAAData
         return null;
     }
 
-    public List<PlatformSettings>? GetPlaftormSettings(SupportedAdvertiser advertiser)
+    public List<PlatformSettings>? GetPlaftormSettings(SupportedAdvertiser advertiser) =>
+        (FirstAdvertiserSettings(advertiser)
+         ?? throw new InvalidOperationException($"The ads settings have no advertiser entry for {advertiser}.")).platformSettings;
+
+    /// <summary>The first entry of <see cref="advertiserSettings"/> for the network; later ones are never consulted.</summary>
+    internal AdvertiserSettings? FirstAdvertiserSettings(SupportedAdvertiser advertiser)
     {
-        if (advertiserSettings is not null)
-            foreach (var settings in advertiserSettings)
-                if (settings is not null && settings.advertiser == advertiser) return settings.platformSettings;
-        throw new InvalidOperationException($"The ads settings have no advertiser entry for {advertiser}.");
+        if (advertiserSettings is null) return null;
+        foreach (var settings in advertiserSettings)
+            if (settings is not null && settings.advertiser == advertiser) return settings;
+        return null;
     }
 }

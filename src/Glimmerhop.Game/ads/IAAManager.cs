@@ -228,15 +228,7 @@ public class IAAManager : PersistentSingleton<IAAManager>
 
     private void AddAdvertiser<TAdapter>(SupportedAdvertiser network) where TAdapter : Component, ICustomIAAManager, new()
     {
-        AdvertiserSettings? entry = null;
-        if (iaaData!.advertiserSettings is not null)
-            foreach (var s in iaaData.advertiserSettings)
-                if (s is not null && s.advertiser == network)
-                {
-                    entry = s;
-                    break;
-                }
-        if (entry is null || !entry.useSDK) return;
+        if (iaaData!.FirstAdvertiserSettings(network) is not { useSDK: true }) return;
         var mediation = iaaData.GetAdvertiserSettings(network);
         if (mediation is null)
         {
