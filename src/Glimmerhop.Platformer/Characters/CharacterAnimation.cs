@@ -28,8 +28,8 @@ public sealed class CharacterAnimation
     public bool Pushing { get; set; }
     public bool Alive { get; set; } = true;
 
-    /// <summary>The engine animator the parameters go to, or null.</summary>
-    public Animator? Animator { get; internal set; }
+    /// <summary>The engine animator the parameters go to, or null; found at the character's creation, set it for one added later.</summary>
+    public Animator? Animator { get; set; }
 
     /// <summary>Whether the animator has the parameter (false without an animator).</summary>
     public bool HasParameter(string name) => Animator is not null && Animator.HasParameter(name);
