@@ -14,6 +14,7 @@ internal static class BenchCases
         new BenchCase("audio-step-32-voices", AudioStepScene.Create, s => ((World)s).Step()),
         new BenchCase("render-500-sprites", RenderScene.Create, s => ((World)s).Step()),
         new BenchCase("ads-rewarded-overlay-and-banner", AdOverlayScene.Create, s => ((World)s).Step()),
+        new BenchCase("ads-stack-rewarded-video-step", AdsStackStep.Create, AdsStackStep.Iterate),
         new BenchCase("window-smoke-scene-step", WindowSmokeStep.Create, s => ((World)s).Step()),
         new BenchCase("ui-popup-preview-step", PopupPreviewStep.Create, s => ((World)s).Step()),
         new BenchCase("platformer-test-level-step", PlatformerLevelStep.Create, PlatformerLevelStep.Iterate),
