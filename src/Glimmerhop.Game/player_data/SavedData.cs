@@ -54,79 +54,79 @@ public class SavedData
     public WorldMap? WorldMap
     {
         get => _worldMap;
-        set { _worldMap = value; _save?.Invoke(); }
+        set => Store(ref _worldMap, value);
     }
 
     public int Lives
     {
         get => _lives;
-        set { _lives = value; _save?.Invoke(); }
+        set => Store(ref _lives, value);
     }
 
     public int Hints
     {
         get => _hints;
-        set { _hints = value; _save?.Invoke(); }
+        set => Store(ref _hints, value);
     }
 
     public int Freezers
     {
         get => _freezers;
-        set { _freezers = value; _save?.Invoke(); }
+        set => Store(ref _freezers, value);
     }
 
     public int Bombs
     {
         get => _bombs;
-        set { _bombs = value; _save?.Invoke(); }
+        set => Store(ref _bombs, value);
     }
 
     public int Potions
     {
         get => _potions;
-        set { _potions = value; _save?.Invoke(); }
+        set => Store(ref _potions, value);
     }
 
     public int Checkers
     {
         get => _checkers;
-        set { _checkers = value; _save?.Invoke(); }
+        set => Store(ref _checkers, value);
     }
 
     public int CurrentMapID
     {
         get => _currentMapID;
-        set { _currentMapID = value; _save?.Invoke(); }
+        set => Store(ref _currentMapID, value);
     }
 
     public int CurrentLevelID
     {
         get => _currentLevelID;
-        set { _currentLevelID = value; _save?.Invoke(); }
+        set => Store(ref _currentLevelID, value);
     }
 
     public bool SoundBGMOn
     {
         get => _soundBGMOn;
-        set { _soundBGMOn = value; _save?.Invoke(); }
+        set => Store(ref _soundBGMOn, value);
     }
 
     public bool SoundSFXOn
     {
         get => _soundSFXOn;
-        set { _soundSFXOn = value; _save?.Invoke(); }
+        set => Store(ref _soundSFXOn, value);
     }
 
     public bool StopShowingBoxGuildline
     {
         get => _stopShowingBoxGuildline;
-        set { _stopShowingBoxGuildline = value; _save?.Invoke(); }
+        set => Store(ref _stopShowingBoxGuildline, value);
     }
 
     public bool StopShowingPushableBoxGuildline
     {
         get => _stopShowingPushableBoxGuildline;
-        set { _stopShowingPushableBoxGuildline = value; _save?.Invoke(); }
+        set => Store(ref _stopShowingPushableBoxGuildline, value);
     }
 
     /// <summary>A new player's record: no world map, map 1 level 1, sound on, hints not dismissed, the starting economy.</summary>
@@ -137,4 +137,11 @@ public class SavedData
 
     /// <summary>Appends a save action; earlier ones stay and all run in the order they were added.</summary>
     public void SetSaveAction(Action saveAction) => _save += saveAction;
+
+    // Every setter: keep the value, then save, also when the value did not change.
+    private void Store<T>(ref T field, T value)
+    {
+        field = value;
+        _save?.Invoke();
+    }
 }
