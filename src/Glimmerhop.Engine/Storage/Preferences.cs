@@ -155,7 +155,8 @@ public sealed class Preferences
                 _entries[prop.Name] = type switch
                 {
                     "int" => new Entry(Kind.Int, value.GetInt32(), 0f, null),
-                    "float" => new Entry(Kind.Float, 0, float.Parse(value.GetString()!, CultureInfo.InvariantCulture), null),
+                    "float" => new Entry(Kind.Float, 0, float.Parse(
+                        value.GetString() ?? throw new FormatException($"no value for key '{prop.Name}'"), CultureInfo.InvariantCulture), null),
                     "string" => new Entry(Kind.String, 0, 0f, value.GetString() ?? ""),
                     _ => throw new FormatException($"unknown entry type '{type}' for key '{prop.Name}'"),
                 };

@@ -60,12 +60,18 @@ public class PreferencesTests
         Assert.False(File.Exists(path + ".tmp"));
     }
 
-    [Fact]
-    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty()
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\":1,\"entries\":[]}")]
+    [InlineData("{\"version\":1,\"entries\":{\"save\":{\"type\":\"float\",\"value\":null}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"save\":{\"type\":\"int\",\"value\":\"3\"}}}")]
+    [InlineData("{\"version\":1,\"entries\":{\"save\":{\"type\":\"colour\",\"value\":1}}}")]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
         using var dir = new TempFolder();
         var path = Path.Combine(dir.Path, Preferences.FileName);
-        File.WriteAllText(path, "not json at all");
+        File.WriteAllText(path, content);
         using var log = new PlatformLog(null, false);
 
         var prefs = new Preferences(dir.Path, log);
@@ -73,6 +79,6 @@ public class PreferencesTests
         Assert.False(prefs.HasKey("save"));
         Assert.True(log.Contains("could not be read", LogLevel.Error));
         var backup = Assert.Single(Directory.GetFiles(dir.Path, Preferences.FileName + ".unreadable-*"));
-        Assert.Equal("not json at all", File.ReadAllText(backup));
+        Assert.Equal(content, File.ReadAllText(backup));
     }
 }
