@@ -44,9 +44,8 @@ public class IAAIronSourceManager : Behaviour, ICustomIAAManager
     /// <summary>Interstitial load retries since the last shown interstitial.</summary>
     public int CurrentRetryInterstitial => _currentRetryInterstitial;
 
+    // The world's network, found (or made) on first use: start-up, a pause notice or a query, whichever comes first.
     private LocalAdNetwork Sdk => _sdk ??= LocalAdNetwork.For(World);
-
-    protected override void OnCreated() => _sdk = LocalAdNetwork.For(World);
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
