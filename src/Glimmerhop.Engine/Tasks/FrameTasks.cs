@@ -46,20 +46,20 @@ public sealed class FrameTasks
             switch (w.Kind)
             {
                 case WaitKind.Frame:
-                    w.Source.TrySetResult();
+                    w.Finish(null);
                     break;
                 case WaitKind.Time:
                     var now = w.Unscaled ? _world.Time.UnscaledTimeAsDouble : _world.Time.TimeAsDouble;
-                    if (now + TimeTolerance >= w.Due) w.Source.TrySetResult();
+                    if (now + TimeTolerance >= w.Due) w.Finish(null);
                     break;
                 case WaitKind.Condition:
                     try
                     {
-                        if (w.Condition!()) w.Source.TrySetResult();
+                        if (w.Condition!()) w.Finish(null);
                     }
                     catch (Exception ex)
                     {
-                        w.Source.TrySetException(ex);
+                        w.Finish(ex);
                     }
                     break;
             }
@@ -104,5 +104,13 @@ public sealed class FrameTasks
         public CancellationTokenRegistration Registration { get; set; }
 
         public void Cancel() => Source.TrySetCanceled();
+
+        // A finished wait leaves its token, so a long-lived token does not keep every wait made with it.
+        public void Finish(Exception? failure)
+        {
+            if (failure is null) Source.TrySetResult();
+            else Source.TrySetException(failure);
+            Registration.Dispose();
+        }
     }
 }

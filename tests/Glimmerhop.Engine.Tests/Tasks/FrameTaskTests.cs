@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Glimmerhop.Engine.Tasks;
 using Glimmerhop.Engine.Objects;
 
@@ -5,6 +6,30 @@ namespace Glimmerhop.Engine.Tests.Tasks;
 
 public class FrameTaskTests
 {
+    [Fact]
+    public void Finished_waits_let_go_of_a_long_lived_cancellation_token()
+    {
+        using var world = TestWorld.Create();
+        using var scene = new CancellationTokenSource();
+        var waits = StartWaits(world, scene.Token);
+        world.Step(12);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(waits, w => Assert.False(w.IsAlive));
+    }
+
+    // Separate so that no local of the test keeps the tasks alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] StartWaits(World world, CancellationToken token) =>
+    [
+        new(world.Tasks.Yield(token)),
+        new(world.Tasks.Delay(0.1f, cancellation: token)),
+        new(world.Tasks.WaitUntil(static () => true, token)),
+        new(world.Tasks.WaitUntil(static () => throw new InvalidOperationException("fails"), token)),
+    ];
+
     [Fact]
     public void Awaited_delay_continues_on_the_main_thread_in_the_frame_it_is_due()
     {
