@@ -10,7 +10,8 @@ namespace Glimmerhop.Game.PlayerData;
 /// <remarks>
 /// A new player starts from a fresh new-player record (not <see cref="SavedData.Default"/> itself), so several
 /// games in one process never share a record. A stored entry that cannot be read back (not Base64, a bad
-/// padding, not the record's XML) is kept under "Glimmerhop_Marrowlark.unreadable" so nothing is lost, one
+/// padding, not the record's XML) is kept under "Glimmerhop_Marrowlark.unreadable" (".unreadable.2" and so on when
+/// an earlier one is already kept there) so nothing is lost, one
 /// error line is logged, and the game goes on from the new-player record, which is stored at once.
 /// </remarks>
 public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
@@ -40,8 +41,9 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
                 SavedData.SetSaveAction(_save);
                 return;
             }
-            preferences.SetString(UnreadableKey, stored);
-            World.Log.Error($"The saved game could not be read ({problem}); kept it under \"{UnreadableKey}\" and started a new game.");
+            var backupKey = FreeBackupKey(preferences, stored);
+            preferences.SetString(backupKey, stored);
+            World.Log.Error($"The saved game could not be read ({problem}); kept it under \"{backupKey}\" and started a new game.");
         }
         SavedData = SavedData.NewPlayer();
         SavedData.SetSaveAction(_save);
@@ -55,6 +57,15 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
     }
 
     private void Save() => World.Preferences.SetString(key, XMLHelper.SerializeAndEncrypt(SavedData, _workspace));
+
+    // A second unreadable entry must not overwrite the first one kept aside: it goes under ".2", ".3", ...
+    private static string FreeBackupKey(Engine.Storage.Preferences preferences, string stored)
+    {
+        var candidate = UnreadableKey;
+        for (var n = 2; preferences.HasKey(candidate) && preferences.GetString(candidate) != stored; n++)
+            candidate = $"{UnreadableKey}.{n}";
+        return candidate;
+    }
 
     private static SavedData? TryRead(string stored, out string problem)
     {

@@ -117,6 +117,19 @@ public sealed class PlayerPrefsManagerTests
     }
 
     [Fact]
+    public void A_second_unreadable_entry_keeps_the_first_one_kept_aside()
+    {
+        using var world = TestWorld.Create();
+        world.Preferences.SetString(PlayerPrefsManager.UnreadableKey, "older damage");
+        world.Preferences.SetString(Key, "newer damage");
+
+        _ = PlayerPrefsManager.Instance.SavedData;
+
+        Assert.Equal("older damage", world.Preferences.GetString(PlayerPrefsManager.UnreadableKey));
+        Assert.Equal("newer damage", world.Preferences.GetString(PlayerPrefsManager.UnreadableKey + ".2"));
+    }
+
+    [Fact]
     public void Ciphered_text_that_is_not_the_record_is_unreadable_too()
     {
         using var world = TestWorld.Create();
