@@ -56,6 +56,22 @@ public class DrawContractTests
         AssertColor(image, 1090, 310, Red, "flipped right half");
     }
 
+    [WindowFact]
+    public void A_screenshot_whose_folder_cannot_be_made_fails_with_a_message()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "a-file");
+        File.WriteAllText(file, "");
+        using var world = new World(new WorldOptions { LogToConsole = false });
+        var errors = new StringWriter();
+        using (var window = DesktopWindow.Open(world, new WindowOptions()))
+        {
+            world.Step();
+            Assert.False(window.DrawFrame(Path.Combine(file, "shot.png"), errors));
+        }
+        Assert.Contains("could not write the screenshot", errors.ToString());
+    }
+
     private static void AssertColor(Texture image, int x, int y, Rgba expected, string what)
     {
         var actual = image.GetPixel(x, y);

@@ -183,7 +183,15 @@ public sealed class DesktopWindow : IDisposable
         _screenshotDone = true;
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"glimmerhop: could not write the screenshot {full}: {ex.Message}");
+            return false;
+        }
         // Read the back buffer before EndDrawing swaps it away.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
