@@ -187,11 +187,6 @@ public class Transform
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
-    internal void DetachForDestroy()
-    {
-        Parent?._children.Remove(this);
-    }
-
     protected void MarkDirty()
     {
         if (_worldDirty && _children.Count == 0) { OnChanged(); return; }

@@ -35,6 +35,4 @@ public readonly struct CollisionHit
     public Solid? Pusher { get; }
 
     public bool IsTile => Grid is not null;
-
-    internal CollisionHit WithPusher(Solid? pusher) => new(Collider, Grid, Column, Row, DirectionX, DirectionY, pusher);
 }
