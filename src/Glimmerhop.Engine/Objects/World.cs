@@ -270,36 +270,10 @@ public sealed class World : IDisposable
     }
 
     /// <summary>First active object with this name, depth-first through the active scene, then the survivors.</summary>
-    public GameObject? Find(string name)
-    {
-        return FindIn(ActiveScene, name) ?? FindIn(SurvivorsScene, name);
-
-        static GameObject? FindIn(Scene scene, string name)
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindByName(root, name);
-                if (found is not null) return found;
-            }
-            return null;
-        }
-    }
+    public GameObject? Find(string name) => FindFirstObject(name, byTag: false);
 
     /// <summary>First active object with this tag, in the same order as <see cref="Find"/>.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        return FindIn(ActiveScene, tag) ?? FindIn(SurvivorsScene, tag);
-
-        static GameObject? FindIn(Scene scene, string tag)
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindByTag(root, tag);
-                if (found is not null) return found;
-            }
-            return null;
-        }
-    }
+    public GameObject? FindWithTag(string tag) => FindFirstObject(tag, byTag: true);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag.</summary>
     public void FindAllWithTag(string tag, List<GameObject> results)
@@ -656,29 +630,21 @@ public sealed class World : IDisposable
         return _loadedScenes;
     }
 
-    private static GameObject? FindByName(GameObject obj, string name)
+    private GameObject? FindFirstObject(string value, bool byTag)
     {
-        if (!obj.ActiveInHierarchy) return null;
-        if (obj.Name == name) return obj;
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindByName(children[i].GameObject, name);
-            if (found is not null) return found;
-        }
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.Roots)
+                if (FindInSubtree(root, value, byTag) is { } found) return found;
         return null;
     }
 
-    private static GameObject? FindByTag(GameObject obj, string tag)
+    private static GameObject? FindInSubtree(GameObject obj, string value, bool byTag)
     {
         if (!obj.ActiveInHierarchy) return null;
-        if (obj.Tag == tag) return obj;
+        if ((byTag ? obj.Tag : obj.Name) == value) return obj;
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-        {
-            var found = FindByTag(children[i].GameObject, tag);
-            if (found is not null) return found;
-        }
+            if (FindInSubtree(children[i].GameObject, value, byTag) is { } found) return found;
         return null;
     }
 
