@@ -66,42 +66,13 @@ public sealed class PixelCanvas
     }
 
     /// <summary>A disc of pixels whose centres lie within <paramref name="radius"/> of (cx, cy).</summary>
-    public PixelCanvas FillCircle(float cx, float cy, float radius, Rgba color)
-    {
-        var r2 = radius * radius;
-        var x0 = (int)MathF.Floor(cx - radius);
-        var x1 = (int)MathF.Ceiling(cx + radius);
-        var y0 = (int)MathF.Floor(cy - radius);
-        var y1 = (int)MathF.Ceiling(cy + radius);
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
-            {
-                var dx = x + 0.5f - cx;
-                var dy = y + 0.5f - cy;
-                if (dx * dx + dy * dy <= r2) SetPixel(x, y, color);
-            }
-        return this;
-    }
+    public PixelCanvas FillCircle(float cx, float cy, float radius, Rgba color) => PaintRing(cx, cy, radius, -1f, color);
 
     /// <summary>A ring: the pixels of the disc of <paramref name="radius"/> not in the disc <paramref name="thickness"/> smaller.</summary>
     public PixelCanvas DrawCircle(float cx, float cy, float radius, Rgba color, float thickness = 1f)
     {
-        var outer = radius * radius;
         var innerRadius = Math.Max(0f, radius - thickness);
-        var inner = innerRadius * innerRadius;
-        var x0 = (int)MathF.Floor(cx - radius);
-        var x1 = (int)MathF.Ceiling(cx + radius);
-        var y0 = (int)MathF.Floor(cy - radius);
-        var y1 = (int)MathF.Ceiling(cy + radius);
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
-            {
-                var dx = x + 0.5f - cx;
-                var dy = y + 0.5f - cy;
-                var d = dx * dx + dy * dy;
-                if (d <= outer && d > inner) SetPixel(x, y, color);
-            }
-        return this;
+        return PaintRing(cx, cy, radius, innerRadius * innerRadius, color);
     }
 
     /// <summary>A one-pixel line from (x0, y0) to (x1, y1), both ends included.</summary>
@@ -187,6 +158,25 @@ public sealed class PixelCanvas
     {
         Texture.MarkChanged();
         return Texture;
+    }
+
+    // Pixels whose centres lie within the radius and farther than the inner distance (squared; below 0 for a disc).
+    private PixelCanvas PaintRing(float cx, float cy, float radius, float innerSquared, Rgba color)
+    {
+        var outer = radius * radius;
+        var x0 = (int)MathF.Floor(cx - radius);
+        var x1 = (int)MathF.Ceiling(cx + radius);
+        var y0 = (int)MathF.Floor(cy - radius);
+        var y1 = (int)MathF.Ceiling(cy + radius);
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+            {
+                var dx = x + 0.5f - cx;
+                var dy = y + 0.5f - cy;
+                var d = dx * dx + dy * dy;
+                if (d <= outer && d > innerSquared) SetPixel(x, y, color);
+            }
+        return this;
     }
 
     private static Rgba Over(in Rgba top, in Rgba bottom)
