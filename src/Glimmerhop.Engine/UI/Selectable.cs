@@ -97,7 +97,7 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         RefreshTint();
     }
 
-    /// <summary>Puts the current state's tint on the target graphic (the UI system also calls it each frame).</summary>
+    /// <summary>Puts the current state's tint on the target graphic; every state change above calls it.</summary>
     public void RefreshTint()
     {
         if (TargetGraphic is not { } g) return;
