@@ -385,13 +385,7 @@ public sealed class Animator : Behaviour
             _ints = new int[n];
             _bools = new bool[n];
         }
-        for (var i = 0; i < n; i++)
-        {
-            var p = c.Parameters[i];
-            _floats[i] = p.DefaultFloat;
-            _ints[i] = p.DefaultInt;
-            _bools[i] = p.Type == AnimatorParameterType.Bool && p.DefaultBool;
-        }
+        for (var i = 0; i < n; i++) ResetParameter(c, i);
         if (_layers.Length != c.Layers.Count) _layers = new Layer[c.Layers.Count];
         for (var i = 0; i < _layers.Length; i++)
             _layers[i] = new Layer { State = c.Layers[i].DefaultState, Time = 0, IsFresh = true };
@@ -489,13 +483,7 @@ public sealed class Animator : Behaviour
             Array.Resize(ref _floats, n);
             Array.Resize(ref _ints, n);
             Array.Resize(ref _bools, n);
-            for (var i = old; i < n; i++)
-            {
-                var p = c.Parameters[i];
-                _floats[i] = p.DefaultFloat;
-                _ints[i] = p.DefaultInt;
-                _bools[i] = p.Type == AnimatorParameterType.Bool && p.DefaultBool;
-            }
+            for (var i = old; i < n; i++) ResetParameter(c, i);
         }
         if (_layers.Length < c.Layers.Count)
         {
@@ -511,6 +499,14 @@ public sealed class Animator : Behaviour
                 _layers[i].IsFresh = true;
                 _isBound = false;
             }
+    }
+
+    private void ResetParameter(AnimatorController c, int i)
+    {
+        var p = c.Parameters[i];
+        _floats[i] = p.DefaultFloat;
+        _ints[i] = p.DefaultInt;
+        _bools[i] = p.Type == AnimatorParameterType.Bool && p.DefaultBool;
     }
 
     private int Find(int hash, string? name, AnimatorParameterType a, AnimatorParameterType b)
