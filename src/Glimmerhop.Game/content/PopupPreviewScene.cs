@@ -9,6 +9,7 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.UI;
 using New.UI;
+using static Glimmerhop.Game.Content.WindowLayout;
 
 namespace Glimmerhop.Game.Content;
 
@@ -49,7 +50,7 @@ public static class PopupPreviewScene
 
         var stackArea = Element(world, "StackArea", canvas.Transform, screen, StackArea);
         stackArea.AddComponent<Image>().Color = StackAreaColor;
-        Label(world, stackArea.Transform, StackArea, new RectF(20, 40, 600, 50), "A screen and its popup stack", 32f);
+        Label(world, stackArea.Transform, StackArea, "Label", new RectF(20, 40, 600, 50), "A screen and its popup stack", 32f);
         var popup = Element(world, "ChoicePopUp", stackArea.Transform, StackArea, StackPopup);
         // Pop from the middle rather than the corner.
         popup.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
@@ -58,14 +59,14 @@ public static class PopupPreviewScene
         popup.AddComponent<CanvasGroup>();
         popup.AddComponent<Animator>().Controller = PopupAnimations.StackPopup();
         var stackPopUp = popup.AddComponent<PopUp>();
-        var title = Label(world, popup.Transform, StackPopup, new RectF(StackPopup.X, StackPopup.Y + 50, StackPopup.Width, 50), "Stack popup", 36f);
+        var title = Label(world, popup.Transform, StackPopup, "Label", new RectF(StackPopup.X, StackPopup.Y + 50, StackPopup.Width, 50), "Stack popup", 36f);
         title.Color = Rgba.FromBytes(40, 40, 60);
         title.Alignment = TextAlign.Center;
         CloseButton(world, popup.Transform, StackPopup, StackCloseButton).onClick.AddListener(stackPopUp.Close);
 
         var templateArea = Element(world, "TemplateArea", canvas.Transform, screen, TemplateArea);
         templateArea.AddComponent<Image>().Color = TemplateAreaColor;
-        Label(world, templateArea.Transform, TemplateArea, new RectF(660, 40, 600, 50), "Template popups", 32f);
+        Label(world, templateArea.Transform, TemplateArea, "Label", new RectF(660, 40, 600, 50), "Template popups", 32f);
         var popups = world.CreateUIObject("Popups", templateArea.Transform);
         popups.RectTransform!.StretchToParent();
 
@@ -90,7 +91,7 @@ public static class PopupPreviewScene
         root.AddComponent<Image>().Color = TemplatePopupColor;
         root.AddComponent<Animator>().Controller = PopupAnimations.TemplatePopup();
         var popup = root.AddComponent<Popup>();
-        var text = Label(world, root.Transform, TemplatePopup, new RectF(TemplatePopup.X, TemplatePopup.Y + 40, TemplatePopup.Width, 50), "Template popup", 36f);
+        var text = Label(world, root.Transform, TemplatePopup, "Label", new RectF(TemplatePopup.X, TemplatePopup.Y + 40, TemplatePopup.Width, 50), "Template popup", 36f);
         text.Alignment = TextAlign.Center;
         var close = new RectF(TemplatePopup.X + 100, TemplatePopup.Y + 170, 160, 60);
         CloseButton(world, root.Transform, TemplatePopup, close).onClick.AddListener(popup.Close);
@@ -100,31 +101,9 @@ public static class PopupPreviewScene
     {
         var obj = Element(world, caption + "Button", parent, parentRect, rect);
         obj.AddComponent<Image>().Color = CloseButtonColor;
-        var label = Label(world, obj.Transform, rect, new RectF(rect.X, rect.Y + 12, rect.Width, 36), caption, 28f);
+        var label = Label(world, obj.Transform, rect, "Label", new RectF(rect.X, rect.Y + 12, rect.Width, 36), caption, 28f);
         label.Alignment = TextAlign.Center;
         return obj.AddComponent<NormalButton>();
-    }
-
-    // A UI element covering a rectangle given in window pixels (Y down), under a parent given the same way.
-    private static GameObject Element(World world, string name, Transform parent, in RectF parentRect, in RectF windowRect)
-    {
-        var obj = world.CreateUIObject(name, parent);
-        var rt = obj.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(windowRect.X - parentRect.X, parentRect.YMax - windowRect.YMax);
-        rt.SizeDelta = windowRect.Size;
-        return obj;
-    }
-
-    private static Text Label(World world, Transform parent, in RectF parentRect, RectF windowRect, string value, float size)
-    {
-        var text = Element(world, "Label", parent, parentRect, windowRect).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Rgba.White;
-        text.RaycastTarget = false;
-        return text;
     }
 
     /// <summary>Opens both popups when the scene starts.</summary>

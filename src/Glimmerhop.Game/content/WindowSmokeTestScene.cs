@@ -4,6 +4,7 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
+using static Glimmerhop.Game.Content.WindowLayout;
 
 namespace Glimmerhop.Game.Content;
 
@@ -84,29 +85,6 @@ public static class WindowSmokeTestScene
         fill.FillMethod = FillKind.Radial360;
         fill.FillAmount = 0.75f;
         fill.RaycastTarget = false;
-    }
-
-    // A UI element covering a rectangle given in window pixels of the 1280×720 layout (Y down), under a parent
-    // whose own rectangle is given the same way; the canvas's Y grows up from its lower-left corner.
-    private static GameObject Element(World world, string name, Transform parent, in RectF parentRect, in RectF windowRect)
-    {
-        var obj = world.CreateUIObject(name, parent);
-        var rt = obj.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(windowRect.X - parentRect.X, parentRect.YMax - windowRect.YMax);
-        rt.SizeDelta = windowRect.Size;
-        return obj;
-    }
-
-    private static Text Label(World world, Transform parent, in RectF parentRect, string name, RectF windowRect, string value, float size)
-    {
-        var text = Element(world, name, parent, parentRect, windowRect).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Rgba.White;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static void AddSprite(World world, string name, Sprite sprite, Vector2 at, bool flip, float angle)
