@@ -1,5 +1,6 @@
 using System.Collections;
 using Glimmerhop.Engine.Input;
+using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
@@ -69,9 +70,21 @@ public class NormalButton : UIBehaviour, IPointerClickHandler
     {
         _isInteractable = on;
         if (GetComponent<Button>() is { } button) button.Interactable = on;
-        // Images under inactive children are left as they are.
-        GameObject.GetComponentsInChildren(_images);
-        foreach (var image in _images) image.Enabled = on;
+        SwitchImages(GameObject, on);
         _images.Clear();
+    }
+
+    // By the objects' own active flags, so that a button switched while its screen is hidden shows switched when
+    // the screen comes back; images under inactive children are left as they are.
+    private void SwitchImages(GameObject obj, bool on)
+    {
+        obj.GetComponents(_images);
+        foreach (var image in _images) image.Enabled = on;
+        var children = obj.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+        {
+            var child = children.GetChild(i).GameObject;
+            if (child.ActiveSelf) SwitchImages(child, on);
+        }
     }
 }

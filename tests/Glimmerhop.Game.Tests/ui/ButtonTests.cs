@@ -79,6 +79,27 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_button_disabled_while_its_screen_is_hidden_shows_hidden_when_the_screen_comes_back()
+    {
+        var screen = _ui.Element("Screen", 0, 0, 1280, 720);
+        var button = Button<NormalButton>(screen.Transform);
+        var icon = _ui.Element("Icon", 0, 0, 20, 20, button.Transform).AddComponent<Image>();
+        var hidden = _ui.Element("Hidden", 0, 0, 20, 20, button.Transform);
+        var hiddenImage = hidden.AddComponent<Image>();
+        hidden.SetActive(false);
+        screen.SetActive(false);
+
+        button.Disable();
+        screen.SetActive(true);
+        _ui.Click(100, 100);
+        _ui.World.Step(10);
+
+        Assert.Empty(_actions);
+        Assert.False(button.GetComponent<Image>()!.Enabled || icon.Enabled);
+        Assert.True(hiddenImage.Enabled);
+    }
+
+    [Fact]
     public void At_time_scale_zero_the_sound_plays_but_the_action_and_the_unblock_wait_for_time()
     {
         Button<NormalButton>();
@@ -171,9 +192,9 @@ public sealed class ButtonTests : IDisposable
         Assert.Same(on, image.Sprite);
     }
 
-    private T Button<T>(bool animator = false) where T : NormalButton, new()
+    private T Button<T>(Transform? parent = null, bool animator = false) where T : NormalButton, new()
     {
-        var obj = _ui.Element("Button", 50, 50, 200, 100);
+        var obj = _ui.Element("Button", 50, 50, 200, 100, parent);
         obj.AddComponent<Image>();
         if (animator)
         {
