@@ -23,11 +23,20 @@ public sealed class InputReplay
     /// <summary>The frame of the last event (0 for an empty replay).</summary>
     public long LastFrame => _events.Length == 0 ? 0 : _events[^1].Frame;
 
-    /// <summary>Reads a replay file; a missing file or a bad line throws <see cref="InputReplayException"/> naming it.</summary>
+    /// <summary>Reads a replay file; a missing or unreadable file or a bad line throws <see cref="InputReplayException"/> naming it.</summary>
     public static InputReplay Load(string path)
     {
         if (!File.Exists(path)) throw new InputReplayException($"replay file not found: {path}");
-        return Parse(File.ReadAllText(path), path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new InputReplayException($"replay file could not be read: {path}: {ex.Message}");
+        }
+        return Parse(text, path);
     }
 
     public static InputReplay Parse(string text, string sourceName = "replay")

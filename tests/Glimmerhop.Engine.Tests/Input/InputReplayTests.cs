@@ -64,4 +64,14 @@ public class InputReplayTests
         var error = Assert.Throws<InputReplayException>(() => InputReplay.Load(path));
         Assert.Equal($"replay file not found: {path}", error.Message);
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_named()
+    {
+        // Reading a process's own memory file from its start fails on Linux, for root too.
+        const string path = "/proc/self/mem";
+        if (!OperatingSystem.IsLinux() || !File.Exists(path)) return;
+        var error = Assert.Throws<InputReplayException>(() => InputReplay.Load(path));
+        Assert.StartsWith($"replay file could not be read: {path}", error.Message);
+    }
 }
