@@ -118,14 +118,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// True when <paramref name="area"/> (pixels) overlaps a solid collider or a solid tile that collides with
     /// <paramref name="self"/>'s layer (one-way ones don't count); <paramref name="self"/> is never its own obstacle.
     /// </summary>
-    public bool IsBlocked(in IntRect area, Collider? self)
-    {
-        var list = RentColliders();
-        _hash.Query(area, list);
-        var blocked = FindBlocker(list, self, self?.Layer ?? 0, area, 1, out _);
-        ReturnColliders(list);
-        return blocked;
-    }
+    public bool IsBlocked(in IntRect area, Collider? self) => IsBlocked(area, self, directionY: 1);
 
     // ---- Queries ------------------------------------------------------------------------------------------
     // Every query writes into the caller's buffer and returns how many it wrote; results are in collider order
@@ -174,21 +167,13 @@ public sealed class PhysicsWorld : IFrameSystem
     /// would touch; <see cref="RaycastHit.Point"/> is the box's centre at that moment.
     /// </summary>
     public bool BoxCast(Vector2 center, Vector2 size, Vector2 direction, float maxDistance, out RaycastHit hit,
-        int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        var box = WorldBox(center, size);
-        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) / PixelsPerUnit;
-        return Cast(c, new Vector2(box.Width * 0.5f, box.Height * 0.5f), direction, maxDistance, layerMask, includeTriggers, out hit, default) > 0;
-    }
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        CastBox(center, size, direction, maxDistance, layerMask, includeTriggers, out hit, default) > 0;
 
     /// <summary>Every collider a swept box would touch, and the first tile of each grid, nearest first.</summary>
     public int BoxCastAll(Vector2 center, Vector2 size, Vector2 direction, float maxDistance, Span<RaycastHit> results,
-        int layerMask = AllLayers, bool includeTriggers = false)
-    {
-        var box = WorldBox(center, size);
-        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) / PixelsPerUnit;
-        return Cast(c, new Vector2(box.Width * 0.5f, box.Height * 0.5f), direction, maxDistance, layerMask, includeTriggers, out _, results);
-    }
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        CastBox(center, size, direction, maxDistance, layerMask, includeTriggers, out _, results);
 
     /// <summary>A box in pixels from a centre and size in world units, snapped the way a <see cref="BoxCollider"/> is.</summary>
     public static IntRect WorldBox(Vector2 center, Vector2 size)
@@ -196,6 +181,15 @@ public sealed class PhysicsWorld : IFrameSystem
         var w = Math.Max(1, Snap(MathF.Abs(size.X) * PixelsPerUnit));
         var h = Math.Max(1, Snap(MathF.Abs(size.Y) * PixelsPerUnit));
         return new IntRect(Snap(center.X * PixelsPerUnit - w * 0.5f), Snap(center.Y * PixelsPerUnit - h * 0.5f), w, h);
+    }
+
+    // A box sweeps from the centre of its snapped pixel box, with half its pixel size as the margin.
+    private int CastBox(Vector2 center, Vector2 size, Vector2 direction, float maxDistance, int layerMask, bool includeTriggers,
+        out RaycastHit nearest, Span<RaycastHit> all)
+    {
+        var box = WorldBox(center, size);
+        var c = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) / PixelsPerUnit;
+        return Cast(c, new Vector2(box.Width * 0.5f, box.Height * 0.5f), direction, maxDistance, layerMask, includeTriggers, out nearest, all);
     }
 
     // One routine for rays (half = 0) and boxes. With an empty buffer it finds the nearest hit only.
@@ -435,12 +429,17 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         var collider = actor.Collider;
         var box = collider.Bounds;
-        var strip = new IntRect(box.X, box.Bottom - 1, box.Width, 1);
+        // The pixel row under the body, tested as a step down so that one-way tops count.
+        return IsBlocked(new IntRect(box.X, box.Bottom - 1, box.Width, 1), collider, directionY: -1);
+    }
+
+    private bool IsBlocked(in IntRect area, Collider? self, int directionY)
+    {
         var list = RentColliders();
-        _hash.Query(strip, list);
-        var grounded = FindBlocker(list, collider, collider.Layer, strip, -1, out _);
+        _hash.Query(area, list);
+        var blocked = FindBlocker(list, self, self?.Layer ?? 0, area, directionY, out _);
         ReturnColliders(list);
-        return grounded;
+        return blocked;
     }
 
     // Colliders first (in collider order), then grids (in registration order), so the same obstacle wins every time.
