@@ -112,6 +112,29 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void A_second_tap_while_closing_does_not_restart_the_fade()
+    {
+        var popup = Opener(Template()).Open();
+        _ui.World.Step(30);
+        var background = popup.Background!;
+        var image = background.GetComponent<Image>()!;
+
+        _ui.Click(50, 50);
+        _ui.Click(50, 50);
+        var last = image.Color.A;
+        for (var frame = 0; frame < 26; frame++)
+        {
+            _ui.World.Step();
+            Assert.True(image.Color.A < last);
+            last = image.Color.A;
+        }
+        _ui.World.Step(3);
+
+        Assert.False(popup.GameObject.IsAlive);
+        Assert.False(background.IsAlive);
+    }
+
+    [Fact]
     public void A_popup_not_in_its_open_state_closes_without_the_animation_but_still_fades_and_goes()
     {
         var popup = Opener(Template()).Open();

@@ -14,7 +14,8 @@ namespace New.UI;
 /// background closes the popup, or raises <see cref="touchOutsideEvent"/> instead when the popup has one, or does
 /// nothing with <see cref="stillOpenedWhenTouchOutside"/> (the background still catches every press).
 /// <see cref="Close"/> plays the animator's "Close" state when it is in "Open", fades the background out over
-/// 0.5 s and then destroys background and popup. All of it runs on scaled time.
+/// 0.5 s and then destroys background and popup; there is no way back, and a further <see cref="Close"/> meanwhile
+/// changes nothing. All of it runs on scaled time.
 /// </summary>
 /// <remarks>
 /// Without an object named "Popups" the background goes under the popup's own parent and covers it. Closing a
@@ -36,6 +37,7 @@ public class Popup : Behaviour
 
     private GameObject? m_background;
     private Action? _onBackgroundTapped;
+    private bool _closing;
 
     /// <summary>The dimming background made by the last <see cref="Open"/>, or null.</summary>
     public GameObject? Background => m_background;
@@ -44,6 +46,9 @@ public class Popup : Behaviour
 
     public void Close()
     {
+        // A second tap or button while closing would start a second fade from full and flash the background.
+        if (_closing) return;
+        _closing = true;
         if (GetComponent<Animator>() is { } animator && animator.GetCurrentStateInfo(0).IsName(OpenState))
             animator.Play(CloseState, 0);
         StartRoutine(RunPopupDestroy());
