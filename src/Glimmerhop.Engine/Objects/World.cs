@@ -310,7 +310,7 @@ public sealed class World : IDisposable
     /// <summary>
     /// Runs one frame (one fixed 1/60 s step). The order, to which every timing rule of the game maps:
     /// <list type="number">
-    /// <item>clock advances; systems' <see cref="IFrameSystem.BeginFrame"/> (input);</item>
+    /// <item>clock advances; systems' <see cref="IFrameSystem.BeginFrame"/> (input edges, then the UI's pointer and navigation events);</item>
     /// <item>pending start callbacks;</item>
     /// <item>if the time scale is above 0: behaviours' fixed steps, then systems' fixed step (physics, triggers);</item>
     /// <item>pending start callbacks again (for objects made in the fixed step);</item>
