@@ -29,7 +29,7 @@ internal sealed class GameCommandLine
         {
             foreach (var error in parse.Errors) Console.Error.WriteLine($"glimmerhop: {error.Message}");
             Console.Error.WriteLine("Usage: glimmerhop [--headless] [--frames N] [--scene NAME] [--level PATH] [--replay FILE]");
-            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR]   (--help for details)");
+            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR] [--bench-window]   (--help for details)");
             return UsageError;
         }
 
