@@ -3,14 +3,16 @@ using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Feedback;
 using Glimmerhop.Platformer.Input;
+using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Platformer.Zones;
 
 /// <summary>
 /// A trigger zone the player activates: by entering it (<see cref="AutoActivation"/>) or by pressing the interact
-/// button while inside, at most <see cref="MaxNumberOfActivations"/> times unless <see cref="UnlimitedActivations"/>.
-/// While a character is inside, its prompt shows (<see cref="IsPromptShown"/>); a refused activation shows the
-/// error prompt for <see cref="ErrorPromptDuration"/> seconds.
+/// button while inside, at most <see cref="MaxNumberOfActivations"/> times unless <see cref="UnlimitedActivations"/>;
+/// the interact button is ignored while the game manager has the game paused. While a character is inside, its
+/// prompt shows (<see cref="IsPromptShown"/>); a refused activation shows the error prompt for
+/// <see cref="ErrorPromptDuration"/> seconds.
 /// <para>An activation calls <see cref="TriggerButtonAction"/>; by default: the number-of-uses check
 /// (<see cref="CheckNumberOfUses"/>, the error prompt when it fails), the zone's own activation step
 /// (<see cref="ZoneActivationStep"/>: feedback and <see cref="Activated"/>), then the activate-zone step
@@ -68,7 +70,9 @@ public class ButtonActivated : Behaviour
         if (_lastInteractPress < 0) _lastInteractPress = press;
         if (press == _lastInteractPress) return;
         _lastInteractPress = press;
-        if (AutoActivation || _inside.Count == 0) return;
+        // A press made while the game is paused is dropped: a talk begun or ended under the pause would leave
+        // the character frozen or paused for good once the freeze and the pause unwind in the other order.
+        if (AutoActivation || _inside.Count == 0 || GameManager.Current is { Paused: true }) return;
         var character = _inside[0];
         if (World.IsAlive(character) && character.Condition != CharacterCondition.Dead) TriggerButtonAction(character.GameObject);
     }

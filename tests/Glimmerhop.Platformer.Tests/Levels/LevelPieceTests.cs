@@ -174,6 +174,25 @@ public class LevelPieceTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Interact_presses_made_while_paused_leave_a_talk_alone_so_the_player_moves_again_after_it(bool talkBeforePause)
+    {
+        using var run = new LevelRun(Zones);
+        var zone = run.Find("DialogueZone").GetComponent<DialogueZone>()!;
+        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        if (talkBeforePause) run.Tap(Key.E);
+        run.Tap(Key.Escape);
+        run.Tap(Key.E);
+        run.Tap(Key.E);
+        Assert.Equal(talkBeforePause ? "one" : null, zone.CurrentLine);
+        run.Tap(Key.Escape);
+        while (zone.IsPlaying) run.Tap(Key.E);
+        Assert.Equal(CharacterCondition.Normal, run.Player.Condition);
+    }
+
+    [Theory]
     [InlineData("red", true, 1, true)]
     [InlineData("Red", true, 0, false)]
     [InlineData("red", false, 0, false)]
