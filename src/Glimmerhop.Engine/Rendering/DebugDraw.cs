@@ -17,8 +17,6 @@ public sealed class DebugDraw
     /// <summary>Opaque red, the colour of lines drawn without one.</summary>
     public static readonly Rgba DefaultColor = new(1f, 0f, 0f, 1f);
 
-    private const double Tolerance = 1e-7;
-
     private readonly World _world;
     private Line[] _lines = new Line[64];
     private int _count;
@@ -71,7 +69,6 @@ public sealed class DebugDraw
 
     internal void AddDrawCommands(DrawList drawList)
     {
-        var now = _world.Time.UnscaledTimeAsDouble + Tolerance;
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
@@ -91,7 +88,7 @@ public sealed class DebugDraw
                 });
             }
             // One-frame lines go after this draw; timed ones once their time is up.
-            if (line.ExpiresAt > now) _lines[kept++] = line;
+            if (!_world.Time.HasReached(line.ExpiresAt, unscaled: true)) _lines[kept++] = line;
         }
         _count = kept;
     }

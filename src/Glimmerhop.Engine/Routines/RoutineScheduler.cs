@@ -12,7 +12,6 @@ namespace Glimmerhop.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private const double TimeTolerance = 1e-7;
     private static readonly Predicate<Routine> IsFinished = r => !r.IsRunning;
     private static readonly Predicate<InvokeEntry> IsDone = e => e.IsDone;
 
@@ -121,9 +120,9 @@ public sealed class RoutineScheduler
             case RoutineWait.NextFrame:
                 return frame > r.YieldFrame;
             case RoutineWait.ScaledSeconds:
-                return frame > r.YieldFrame && _world.Time.TimeAsDouble + TimeTolerance >= r.ResumeAt;
+                return frame > r.YieldFrame && _world.Time.HasReached(r.ResumeAt);
             case RoutineWait.RealSeconds:
-                return frame > r.YieldFrame && _world.Time.UnscaledTimeAsDouble + TimeTolerance >= r.ResumeAt;
+                return frame > r.YieldFrame && _world.Time.HasReached(r.ResumeAt, unscaled: true);
             case RoutineWait.Until:
                 return frame > r.YieldFrame && Check(r, true);
             case RoutineWait.While:
@@ -228,12 +227,11 @@ public sealed class RoutineScheduler
     private void RunInvokes()
     {
         if (_invokes.Count == 0) return;
-        var now = _world.Time.TimeAsDouble + TimeTolerance;
         var count = _invokes.Count;
         for (var i = 0; i < count; i++)
         {
             var e = _invokes[i];
-            if (e.IsDone || now < e.DueTime) continue;
+            if (e.IsDone || !_world.Time.HasReached(e.DueTime)) continue;
             e.IsDone = true;
             if (!e.Owner.IsAlive) continue;
             try

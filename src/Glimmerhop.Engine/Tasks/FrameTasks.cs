@@ -10,7 +10,6 @@ namespace Glimmerhop.Engine.Tasks;
 /// </summary>
 public sealed class FrameTasks
 {
-    private const double TimeTolerance = 1e-7;
     private static readonly Predicate<Waiter> IsFinished = w => w.Source.Task.IsCompleted;
 
     private readonly World _world;
@@ -49,8 +48,7 @@ public sealed class FrameTasks
                     w.Finish(null);
                     break;
                 case WaitKind.Time:
-                    var now = w.Unscaled ? _world.Time.UnscaledTimeAsDouble : _world.Time.TimeAsDouble;
-                    if (now + TimeTolerance >= w.Due) w.Finish(null);
+                    if (_world.Time.HasReached(w.Due, w.Unscaled)) w.Finish(null);
                     break;
                 case WaitKind.Condition:
                     try

@@ -10,6 +10,9 @@ public sealed class GameTime
     public const int StepsPerSecond = 60;
     public const float StepSeconds = 1f / StepsPerSecond;
 
+    // Sums of 1/60 are not exact even in double, so a wait of 0.1 s would otherwise end a frame late.
+    private const double WaitTolerance = 1e-7;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame (0 at time scale 0).</summary>
@@ -45,6 +48,10 @@ public sealed class GameTime
 
     /// <summary>Frames run so far; the current frame's number during a step (the first frame is 1).</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>True once the scaled (or unscaled) clock has reached <paramref name="due"/> seconds: the test every timed wait uses.</summary>
+    public bool HasReached(double due, bool unscaled = false) =>
+        (unscaled ? UnscaledTimeAsDouble : TimeAsDouble) + WaitTolerance >= due;
 
     internal void Advance()
     {
