@@ -114,26 +114,24 @@ public sealed class RoutineScheduler
 
     private bool IsReady(Routine r)
     {
-        var frame = _world.Time.FrameCount;
         switch (r.Wait)
         {
-            case RoutineWait.NextFrame:
-                return frame > r.YieldFrame;
-            case RoutineWait.ScaledSeconds:
-                return frame > r.YieldFrame && _world.Time.HasReached(r.ResumeAt);
-            case RoutineWait.RealSeconds:
-                return frame > r.YieldFrame && _world.Time.HasReached(r.ResumeAt, unscaled: true);
-            case RoutineWait.Until:
-                return frame > r.YieldFrame && Check(r, true);
-            case RoutineWait.While:
-                return frame > r.YieldFrame && Check(r, false);
             case RoutineWait.OtherRoutine:
                 return r.Awaited is null || !r.Awaited.IsRunning;
             case RoutineWait.Task:
                 return r.AwaitedTask is null || r.AwaitedTask.IsCompleted;
-            default:
-                return false;
         }
+        // Every other wait yielded in a frame is first looked at in the next one.
+        if (_world.Time.FrameCount <= r.YieldFrame) return false;
+        return r.Wait switch
+        {
+            RoutineWait.NextFrame => true,
+            RoutineWait.ScaledSeconds => _world.Time.HasReached(r.ResumeAt),
+            RoutineWait.RealSeconds => _world.Time.HasReached(r.ResumeAt, unscaled: true),
+            RoutineWait.Until => Check(r, true),
+            RoutineWait.While => Check(r, false),
+            _ => false,
+        };
     }
 
     private bool Check(Routine r, bool wanted)
