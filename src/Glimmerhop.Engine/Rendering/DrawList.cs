@@ -1,5 +1,3 @@
-using Glimmerhop.Engine.Mathematics;
-
 namespace Glimmerhop.Engine.Rendering;
 
 /// <summary>
@@ -15,8 +13,8 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
 
-    /// <summary>The camera of the world-space commands; the default shows 5 units up and down from the origin.</summary>
-    public CameraView Camera { get; set; } = new(default, 5f, Rgba.Black);
+    /// <summary>The camera of the world-space commands; <see cref="RenderSystem.DefaultView"/> until a frame sets it.</summary>
+    public CameraView Camera { get; set; } = RenderSystem.DefaultView;
 
     public void Add(in DrawCommand command)
     {
