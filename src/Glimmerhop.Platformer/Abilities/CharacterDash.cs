@@ -22,11 +22,7 @@ public class CharacterDash : CharacterAbility
 
     public override void HandleInput()
     {
-        if (InputManager is null) return;
-        var dash = InputManager.DashButton;
-        if (dash.PressCount == _lastPress) return;
-        _lastPress = dash.PressCount;
-        _requested = true;
+        if (InputManager is not null && InputManager.DashButton.TakePress(ref _lastPress)) _requested = true;
     }
 
     public void DashStart() => _requested = true;

@@ -17,11 +17,7 @@ public class CharacterHandleWeapon : CharacterAbility
 
     public override void HandleInput()
     {
-        if (InputManager is null) return;
-        var shoot = InputManager.ShootButton;
-        if (shoot.PressCount == _lastPress) return;
-        _lastPress = shoot.PressCount;
-        ShootStart();
+        if (InputManager is not null && InputManager.ShootButton.TakePress(ref _lastPress)) ShootStart();
     }
 
     /// <summary>One use of the weapon, when the character may act.</summary>

@@ -43,11 +43,7 @@ public class CharacterJump : CharacterAbility
     {
         if (InputManager is null) return;
         var jump = InputManager.JumpButton;
-        if (jump.PressCount != _lastPress)
-        {
-            _lastPress = jump.PressCount;
-            _requested = true;
-        }
+        if (jump.TakePress(ref _lastPress)) _requested = true;
         if (_jumping && !jump.IsHeld) CutJump();
     }
 

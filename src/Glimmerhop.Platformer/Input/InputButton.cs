@@ -32,6 +32,17 @@ public sealed class InputButton
     /// <summary>Input-manager updates since the last state change (0 right after it).</summary>
     internal int Age { get; set; }
 
+    /// <summary>
+    /// True when the button was pressed since the reader last saw <paramref name="seenPresses"/> (its own copy of
+    /// <see cref="PressCount"/>), which it brings up to date: several presses between two looks count as one.
+    /// </summary>
+    public bool TakePress(ref int seenPresses)
+    {
+        if (PressCount == seenPresses) return false;
+        seenPresses = PressCount;
+        return true;
+    }
+
     public void TriggerButtonDown()
     {
         State = ButtonState.Down;

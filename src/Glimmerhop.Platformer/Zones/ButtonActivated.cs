@@ -66,10 +66,9 @@ public class ButtonActivated : Behaviour
         if (_errorTimeLeft > 0f) _errorTimeLeft -= World.Time.UnscaledDeltaTime;
         var input = InputManager.Current;
         if (input is null) return;
-        var press = input.InteractButton.PressCount;
-        if (_lastInteractPress < 0) _lastInteractPress = press;
-        if (press == _lastInteractPress) return;
-        _lastInteractPress = press;
+        // Presses from before the zone's first update are not its own.
+        if (_lastInteractPress < 0) _lastInteractPress = input.InteractButton.PressCount;
+        if (!input.InteractButton.TakePress(ref _lastInteractPress)) return;
         // A press made while the game is paused is dropped: a talk begun or ended under the pause would leave
         // the character frozen or paused for good once the freeze and the pause unwind in the other order.
         if (AutoActivation || _inside.Count == 0 || GameManager.Current is { Paused: true }) return;
