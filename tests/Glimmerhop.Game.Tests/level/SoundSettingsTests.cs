@@ -111,10 +111,12 @@ public sealed class SoundSettingsTests
         var page = world.Assets.Load<AudioClip>(GameSounds.LevelGroupChangeButtonClick)!;
         Assert.InRange(click.Length, 0.03f, 0.2f);
         Assert.InRange(page.Length, 0.1f, 0.5f);
-        foreach (var name in new[] { GameSounds.MenuMusic, GameSounds.LevelMusic1, GameSounds.LevelMusic2 })
+        // Four bars of eight steps: 0.3 s steps in the menu, 0.2 s in the levels.
+        foreach (var (name, bars) in new[] { (GameSounds.MenuMusic, 9.6f), (GameSounds.LevelMusic1, 6.4f), (GameSounds.LevelMusic2, 6.4f) })
         {
             var track = world.Assets.Load<AudioClip>(name)!;
             Assert.InRange(track.Length, 5f, 12f);
+            Assert.Equal(bars, track.Length, 1e-3f);
             var peak = 0f;
             foreach (var s in track.Data) peak = MathF.Max(peak, MathF.Abs(s));
             // Loud enough to hear, never clipped.
