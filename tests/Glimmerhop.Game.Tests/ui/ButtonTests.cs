@@ -54,16 +54,22 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(secondAccepted ? 2 : 1, _actions.Count);
     }
 
-    [Fact]
-    public void A_disabled_button_ignores_clicks_and_hides_its_images_until_enabled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_disabled_button_ignores_clicks_and_hides_its_images_until_enabled(bool screenHiddenMeanwhile)
     {
-        var button = Button<NormalButton>();
+        var screen = _ui.Element("Screen", 0, 0, 1280, 720);
+        var button = Button<NormalButton>(screen.Transform);
         var icon = _ui.Element("Icon", 0, 0, 20, 20, button.Transform).AddComponent<Image>();
         var hidden = _ui.Element("Hidden", 0, 0, 20, 20, button.Transform);
         var hiddenImage = hidden.AddComponent<Image>();
         hidden.SetActive(false);
 
+        // Switched while its screen is hidden, it shows switched when the screen comes back.
+        if (screenHiddenMeanwhile) screen.SetActive(false);
         button.Disable();
+        screen.SetActive(true);
         _ui.Click(100, 100);
         _ui.World.Step(10);
         Assert.Empty(_actions);
@@ -76,27 +82,6 @@ public sealed class ButtonTests : IDisposable
         _ui.World.Step(6);
         Assert.Single(_actions);
         Assert.True(button.GetComponent<Image>()!.Enabled && icon.Enabled);
-    }
-
-    [Fact]
-    public void A_button_disabled_while_its_screen_is_hidden_shows_hidden_when_the_screen_comes_back()
-    {
-        var screen = _ui.Element("Screen", 0, 0, 1280, 720);
-        var button = Button<NormalButton>(screen.Transform);
-        var icon = _ui.Element("Icon", 0, 0, 20, 20, button.Transform).AddComponent<Image>();
-        var hidden = _ui.Element("Hidden", 0, 0, 20, 20, button.Transform);
-        var hiddenImage = hidden.AddComponent<Image>();
-        hidden.SetActive(false);
-        screen.SetActive(false);
-
-        button.Disable();
-        screen.SetActive(true);
-        _ui.Click(100, 100);
-        _ui.World.Step(10);
-
-        Assert.Empty(_actions);
-        Assert.False(button.GetComponent<Image>()!.Enabled || icon.Enabled);
-        Assert.True(hiddenImage.Enabled);
     }
 
     [Fact]

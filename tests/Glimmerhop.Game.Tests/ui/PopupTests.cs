@@ -97,13 +97,7 @@ public sealed class PopupTests : IDisposable
         var animator = popup.GetComponent<Animator>()!;
         Assert.Equal("Close", animator.GetCurrentStateName());
         Assert.Equal(1f - 1f / 30f, image.Color.A, 1e-4f);
-        var last = image.Color.A;
-        for (var frame = 1; frame <= 29; frame++)
-        {
-            _ui.World.Step();
-            Assert.True(image.Color.A < last);
-            last = image.Color.A;
-        }
+        AssertFallsEachFrame(image, 29);
         Assert.True(popup.Transform.LocalScale.X < 0.01f);
         Assert.True(popup.GameObject.IsAlive);
         _ui.World.Step(3);
@@ -121,13 +115,7 @@ public sealed class PopupTests : IDisposable
 
         _ui.Click(50, 50);
         _ui.Click(50, 50);
-        var last = image.Color.A;
-        for (var frame = 0; frame < 26; frame++)
-        {
-            _ui.World.Step();
-            Assert.True(image.Color.A < last);
-            last = image.Color.A;
-        }
+        AssertFallsEachFrame(image, 26);
         _ui.World.Step(3);
 
         Assert.False(popup.GameObject.IsAlive);
@@ -199,6 +187,17 @@ public sealed class PopupTests : IDisposable
         var popup = root.AddComponent<Popup>();
         configure?.Invoke(popup);
     });
+
+    private void AssertFallsEachFrame(Image image, int frames)
+    {
+        var last = image.Color.A;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _ui.World.Step();
+            Assert.True(image.Color.A < last, $"the background's alpha rose or held in frame {frame + 1}");
+            last = image.Color.A;
+        }
+    }
 
     private TestOpener Opener(Template template)
     {
