@@ -38,6 +38,12 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
+        if (owner is not null && !World.IsAlive(owner))
+        {
+            _world.Log.Warning($"Routine couldn't be started because the object '{owner.Name}' is destroyed.");
+            routine.Stop();
+            return routine;
+        }
         if (owner is not null && !owner.GameObject.ActiveInHierarchy)
         {
             _world.Log.Warning($"Routine couldn't be started because the object '{owner.Name}' is inactive.");
@@ -94,6 +100,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
+            StopIfOwnerIsGone(r);
             if (r.IsRunning && r.Wait != RoutineWait.EndOfFrame && r.YieldStamp < _stamp && IsReady(r)) Advance(r);
         }
         _routines.RemoveAll(IsFinished);
@@ -107,9 +114,16 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
+            StopIfOwnerIsGone(r);
             if (r.IsRunning && r.Wait == RoutineWait.EndOfFrame && r.YieldStamp < _stamp) Advance(r);
         }
         _routines.RemoveAll(IsFinished);
+    }
+
+    // Destroying an object stops its routines, but one started by a destroy callback is only caught here.
+    private static void StopIfOwnerIsGone(Routine r)
+    {
+        if (r.IsRunning && r.Owner is { } owner && !World.IsAlive(owner)) r.Stop();
     }
 
     private bool IsReady(Routine r)

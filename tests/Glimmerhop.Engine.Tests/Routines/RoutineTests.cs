@@ -87,6 +87,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_by_a_destroy_callback_or_on_a_destroyed_owner_does_not_outlive_it()
+    {
+        using var world = TestWorld.Create();
+        var ticks = 0;
+        var farewell = world.CreateObject("f").AddComponent<Farewell>();
+        farewell.Body = () => Forever(() => ticks++);
+        world.Destroy(farewell.GameObject);
+        world.Step(4);
+        Assert.Equal(1, ticks); // its first step, within the destroy callback
+
+        var late = farewell.StartRoutine(Forever(() => ticks++));
+        world.Step(4);
+        Assert.Equal(1, ticks);
+        Assert.False(late.IsRunning);
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
+    [Fact]
     public void Nested_routines_run_their_first_step_at_once_and_resume_the_parent_when_done()
     {
         using var world = TestWorld.Create();
@@ -187,6 +205,16 @@ public class RoutineTests
     {
         yield return WaitForEndOfFrame.Instance;
         done();
+    }
+
+    private sealed class Farewell : Behaviour
+    {
+        public Func<IEnumerator>? Body { get; set; }
+
+        protected override void OnDestroyed()
+        {
+            if (Body is not null) StartRoutine(Body());
+        }
     }
 
     private sealed class Host : Behaviour
