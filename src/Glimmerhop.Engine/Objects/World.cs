@@ -567,7 +567,7 @@ public sealed class World : IDisposable
         foreach (var root in _scratchRoots) DestroyImmediate(root);
         _scratchRoots.Clear();
         old.IsLoaded = false;
-        _pendingDestroys.Clear();
+        // Pending destroys stay: the old scene's are dead now and skipped, a survivor's must still happen.
 
         ActiveScene = new Scene(this, name);
         _constructionDepth++;

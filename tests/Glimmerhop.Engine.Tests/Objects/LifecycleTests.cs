@@ -153,6 +153,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_survivor_destroyed_in_a_frame_that_loads_a_scene_at_once_is_still_destroyed()
+    {
+        using var world = TestWorld.Create();
+        world.RegisterScene("Next", static _ => { });
+        var keeper = world.CreateObject("Keeper");
+        world.DontDestroyOnLoad(keeper);
+        world.Destroy(keeper);
+
+        world.LoadSceneNow("Next");
+        world.Step();
+
+        Assert.False(World.IsAlive(keeper));
+    }
+
+    [Fact]
     public void Unknown_scene_is_logged_and_the_current_scene_stays()
     {
         using var world = TestWorld.Create();
