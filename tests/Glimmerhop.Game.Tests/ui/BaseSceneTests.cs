@@ -112,6 +112,28 @@ public sealed class BaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_raises_its_open_event_once_shown_and_its_close_event_before_hiding_and_opens_again()
+    {
+        var popup = StackPopup("A");
+        var component = popup.GetComponent<PopUp>()!;
+        var group = popup.GetComponent<CanvasGroup>()!;
+        var seen = new List<(string, float)>();
+        component.OnOpen = new UIEvent();
+        component.OnOpen.AddListener(() => seen.Add(("open", group.Alpha)));
+        component.OnClose = new UIEvent();
+        component.OnClose.AddListener(() => seen.Add(("close", group.Alpha)));
+
+        _scene.OpenPopup<PopUp>(false, true, false, popup);
+        component.Close();
+        Assert.Equal(0f, group.Alpha);
+        _scene.OpenPopup<PopUp>(false, true, false, popup);
+
+        Assert.Equal([("open", 1f), ("close", 1f), ("open", 1f)], seen);
+        Assert.Equal(1f, group.Alpha);
+        Assert.False(_scene.NoPopUpOpened());
+    }
+
+    [Fact]
     public void OnOpened_sees_the_popup_shown_but_not_yet_pushed()
     {
         var popup = StackPopup("A");
