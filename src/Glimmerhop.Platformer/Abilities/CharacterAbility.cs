@@ -6,8 +6,9 @@ namespace Glimmerhop.Platformer.Abilities;
 
 /// <summary>
 /// Base of a character's abilities. The <see cref="Character"/> calls, every frame it is not frozen:
-/// <see cref="HandleInput"/> (player characters in the normal condition), <see cref="EarlyProcessAbility"/>,
-/// <see cref="ProcessAbility"/>, <see cref="LateProcessAbility"/>, and after the move <see cref="UpdateAnimation"/>;
+/// <see cref="HandleInput"/> (player characters in the normal condition; <see cref="IgnoreInput"/> instead in the
+/// other conditions), <see cref="EarlyProcessAbility"/>, <see cref="ProcessAbility"/>,
+/// <see cref="LateProcessAbility"/>, and after the move <see cref="UpdateAnimation"/>;
 /// <see cref="ResetAbility"/> at a respawn. An ability acts only while <see cref="AbilityAuthorized"/>.
 /// </summary>
 public abstract class CharacterAbility : Behaviour
@@ -36,6 +37,12 @@ public abstract class CharacterAbility : Behaviour
     protected virtual void Initialization() { }
 
     public virtual void HandleInput() { }
+
+    /// <summary>
+    /// Runs in place of <see cref="HandleInput"/> while a player character may not act (paused, frozen, dead): an
+    /// ability that counts presses drops the ones made meanwhile, so they are not acted on when it may act again.
+    /// </summary>
+    public virtual void IgnoreInput() { }
 
     public virtual void EarlyProcessAbility() { }
 

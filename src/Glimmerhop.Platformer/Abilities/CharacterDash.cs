@@ -25,6 +25,9 @@ public class CharacterDash : CharacterAbility
         if (InputManager is not null && InputManager.DashButton.TakePress(ref _lastPress)) _requested = true;
     }
 
+    /// <summary>A press made while the character may not act is not a dash later.</summary>
+    public override void IgnoreInput() => InputManager?.DashButton.TakePress(ref _lastPress);
+
     public void DashStart() => _requested = true;
 
     public override void ProcessAbility()

@@ -47,6 +47,9 @@ public class CharacterJump : CharacterAbility
         if (_jumping && !jump.IsHeld) CutJump();
     }
 
+    /// <summary>A press made while the character may not act (paused, dead, talking) is not a jump later.</summary>
+    public override void IgnoreInput() => InputManager?.JumpButton.TakePress(ref _lastPress);
+
     /// <summary>Asks for a jump this frame (AI, tests).</summary>
     public void JumpStart() => _requested = true;
 

@@ -8,11 +8,12 @@ namespace Glimmerhop.Platformer.Characters;
 
 /// <summary>
 /// A player, an enemy or another actor of the level: its type, condition, facing, movement state, animation
-/// parameters (<see cref="CharacterAnimation"/>, passed on to an engine animator on the object when there is one) and abilities (the <see cref="CharacterAbility"/> components on its object, in component order).
+/// parameters (<see cref="CharacterAnimation"/>, passed on to an engine animator on the object when there is one)
+/// and abilities (the <see cref="CharacterAbility"/> components on its object, in component order).
 /// <para>Every frame (<see cref="OnUpdate"/>): the freeze gate (<see cref="IsStepFrozen"/>), then each ability's
-/// input step (player characters in the normal condition only), early, main and late steps, then the
-/// controller's per-frame step, then the animation step. Game code extends it through
-/// <see cref="Initialization"/> (at creation) and the virtual steps.</para>
+/// input step (player characters in the normal condition; in the other conditions the abilities drop their
+/// presses), early, main and late steps, then the controller's per-frame step, then the animation step. Game
+/// code extends it through <see cref="Initialization"/> (at creation) and the virtual steps.</para>
 /// </summary>
 public class Character : Behaviour
 {
@@ -78,8 +79,16 @@ public class Character : Behaviour
     /// <summary>One frame of the character, after the gate.</summary>
     protected virtual void EveryFrame()
     {
-        if (Condition == CharacterCondition.Normal && CharacterType == CharacterType.Player && LinkedInputManager is not null)
-            foreach (var a in _abilities) if (a.Enabled) a.HandleInput();
+        if (CharacterType == CharacterType.Player && LinkedInputManager is not null)
+        {
+            var readsInput = Condition == CharacterCondition.Normal;
+            foreach (var a in _abilities)
+            {
+                if (!a.Enabled) continue;
+                if (readsInput) a.HandleInput();
+                else a.IgnoreInput();
+            }
+        }
         foreach (var a in _abilities) if (a.Enabled) a.EarlyProcessAbility();
         foreach (var a in _abilities) if (a.Enabled) a.ProcessAbility();
         foreach (var a in _abilities) if (a.Enabled) a.LateProcessAbility();

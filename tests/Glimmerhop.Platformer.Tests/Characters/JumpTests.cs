@@ -56,4 +56,26 @@ public class JumpTests
         run.Step(framesBeforeLanding + 4);
         Assert.Equal(jumps, run.Position.Y > ground + 0.3f);
     }
+
+    [Theory]
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.LeftShift, false)]
+    [InlineData(Key.LeftShift, true)]
+    public void A_press_made_while_paused_or_dead_does_nothing_when_the_player_may_move_again(Key key, bool dead)
+    {
+        using var run = new LevelRun(Room);
+        run.Step(5);
+        var start = run.Position;
+        if (dead) Platformer.Managers.LevelManager.Of(run.World).KillPlayer(run.Player);
+        else run.Tap(Key.Escape);
+        run.Tap(key);
+        if (dead) run.StepUntil(() => run.Player.Condition == Platformer.Characters.CharacterCondition.Normal, 200, "the respawn");
+        else run.Tap(Key.Escape);
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(start, run.Position);
+            run.Step();
+        }
+    }
 }

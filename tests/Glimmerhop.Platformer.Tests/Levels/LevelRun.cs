@@ -16,7 +16,7 @@ namespace Glimmerhop.Platformer.Tests.Levels;
 internal sealed class LevelRun : IDisposable, IEventListener<PointsEvent>, IEventListener<EngineEvent>
 {
     public const string EndScene = "TestLevelEnd";
-    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Space, Key.E, Key.F, Key.Escape, Key.J];
+    private static readonly Key[] Keys = [Key.Left, Key.Right, Key.Space, Key.LeftShift, Key.E, Key.F, Key.Escape, Key.J];
     private readonly HashSet<Key> _held = new();
 
     /// <summary>The test level, or the level given as text (a small one for a single piece).</summary>
