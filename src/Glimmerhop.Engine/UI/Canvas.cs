@@ -83,9 +83,8 @@ public sealed class Canvas : Behaviour
         RefreshRootRect();
     }
 
+    // A destroyed canvas is always disabled first, so this is the one place it leaves the UI.
     protected override void OnDisabled() => World.UI.Unregister(this);
-
-    protected override void OnDestroyed() => World.UI.Unregister(this);
 
     /// <summary>Canvas units → screen points (pixels, origin bottom-left, Y up).</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => canvasPoint * ScaleFactor;
