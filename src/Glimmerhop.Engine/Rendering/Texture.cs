@@ -50,7 +50,7 @@ public sealed class Texture
     /// <summary>Call after changing pixels so the backend uploads them again.</summary>
     public void MarkChanged() => Version++;
 
-    /// <summary>A 1×1 white texture is what untextured quads are drawn with.</summary>
+    /// <summary>A 1×1 texture of one colour, for a plain sprite (untextured quads need none: they draw a solid colour).</summary>
     public static Texture Solid(Rgba color, string name = "solid")
     {
         var t = new Texture(1, 1, name);
