@@ -37,6 +37,10 @@ public static class LevelBuilder
 
     private const string KnownCells = "#=.PEBMSCXokKDTF~><^";
 
+    // Header values a level may leave out.
+    private static readonly float[] DefaultMove = [4f, 0f, 2f];
+    private static readonly float[] DefaultSpawner = [-6f, 0f, 2f];
+
     /// <summary>
     /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
     /// is checked first (<see cref="Validate"/>), so a faulty file fails here with its message, not at the load.
@@ -45,7 +49,7 @@ public static class LevelBuilder
     {
         Validate(level);
         var art = withArt ? new LevelArt() : null;
-        world.RegisterScene(sceneName ?? level.Name, _ => Build(world, level, art));
+        world.RegisterScene(sceneName ?? level.Name, _ => new Builder(world, level, art).Run());
     }
 
     /// <summary>Throws a <see cref="LevelFormatException"/> naming the first fault: an unknown cell, no start or two, a bad header number.</summary>
@@ -62,21 +66,25 @@ public static class LevelBuilder
                     throw new LevelFormatException($"Level '{level.Name}' has a second start cell at column {x + 1}, row {r + 1}.");
             }
         if (starts == 0) throw new LevelFormatException($"Level '{level.Name}' has no start cell 'P'.");
-        if (level.Numbers("move", 4f, 0f, 2f).Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
-        if (level.Numbers("spawner", -6f, 0f, 2f).Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
+        if (level.Numbers("move", DefaultMove).Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
+        if (level.Numbers("spawner", DefaultSpawner).Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
     }
 
+    /// <summary>Builds the level into the world's active scene, after the same check as <see cref="Register"/>.</summary>
     public static void Build(World world, LevelFile level, LevelArt? art)
     {
-        var b = new Builder(world, level, art);
-        b.Run();
+        Validate(level);
+        new Builder(world, level, art).Run();
     }
 
+    // Runs on a level that passed Validate, so it meets no unknown cell, no second start and no bad header.
     private sealed class Builder(World world, LevelFile level, LevelArt? art)
     {
+        private readonly float[] _move = level.Numbers("move", DefaultMove);
+        private readonly float[] _spawner = level.Numbers("spawner", DefaultSpawner);
         private readonly List<GameObject> _doors = new();
         private KeyOperatedZone? _keyZone;
-        private Vector3? _start;
+        private Vector3 _start;
 
         public void Run()
         {
@@ -100,7 +108,6 @@ public static class LevelBuilder
                     }
                 }
             }
-            if (_start is null) throw new LevelFormatException($"Level '{level.Name}' has no start cell 'P'.");
             if (_keyZone is not null)
             {
                 var doors = _doors.ToArray();
@@ -121,9 +128,7 @@ public static class LevelBuilder
         {
             switch (c)
             {
-                case '.': return;
                 case 'P':
-                    if (_start is not null) throw new LevelFormatException($"Level '{level.Name}' has a second start cell at column {x}, row {r + 1}.");
                     _start = Bottom(x, r) + new Vector3(0f, 7f / 16f, 0f);
                     return;
                 case 'E': Enemy(x, r); return;
@@ -164,8 +169,7 @@ public static class LevelBuilder
                     falling.AddComponent<Solid>();
                     falling.AddComponent<FallingPlatform>();
                     return;
-                default:
-                    throw new LevelFormatException($"Level '{level.Name}': unknown cell '{c}' at column {x + 1}, row {r + 1}.");
+                default: return;
             }
         }
 
@@ -214,11 +218,9 @@ public static class LevelBuilder
             obj.AddComponent<BoxCollider>().Size = new Vector2(n, 1f);
             obj.AddComponent<Solid>();
             var path = obj.AddComponent<PathFollower>();
-            var move = level.Numbers("move", 4f, 0f, 2f);
-            if (move.Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
             path.AddWaypoint(Vector3.Zero);
-            path.AddWaypoint(new Vector3(move[0], move[1], 0f));
-            path.Speed = move[2];
+            path.AddWaypoint(new Vector3(_move[0], _move[1], 0f));
+            path.Speed = _move[2];
             path.Cycle = PathCycle.BackAndForth;
             for (var i = 0; i < n; i++) Art(obj.Transform, "PlatformTile", x + i, r, art?.Platform, 1);
         }
@@ -277,10 +279,8 @@ public static class LevelBuilder
             obj.Transform.Position = Center(x, r);
             AddSprite(obj, art?.Spawner, 2);
             var spawner = obj.AddComponent<PathedProjectileSpawner>();
-            var s = level.Numbers("spawner", -6f, 0f, 2f);
-            if (s.Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
-            spawner.Destination = new Vector3(s[0], s[1], 0f);
-            spawner.FireRate = s[2];
+            spawner.Destination = new Vector3(_spawner[0], _spawner[1], 0f);
+            spawner.FireRate = _spawner[2];
             var bullet = art?.Bullet;
             spawner.ProjectileTemplate = new Template("Bullet", root =>
             {
@@ -298,7 +298,7 @@ public static class LevelBuilder
             var managers = world.CreateObject("Managers");
             var levelManager = managers.AddComponent<LevelManager>();
             levelManager.LevelBounds = new RectF(0f, 0f, level.Width, level.Height);
-            levelManager.StartPosition = _start!.Value;
+            levelManager.StartPosition = _start;
             var sprite = art?.Player;
             levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite));
             managers.AddComponent<GameManager>();
@@ -311,7 +311,7 @@ public static class LevelBuilder
         {
             var obj = world.CreateObject("Main Camera");
             obj.Tag = Engine.Rendering.Camera.MainCameraTag;
-            obj.Transform.Position = new Vector3(_start!.Value.X, _start.Value.Y, -10f);
+            obj.Transform.Position = _start with { Z = -10f };
             obj.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 6f;
             obj.AddComponent<CameraController>();
         }
