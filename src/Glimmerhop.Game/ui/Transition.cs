@@ -22,7 +22,7 @@ namespace Glimmerhop.Game.UI;
 /// </remarks>
 public sealed class Transition : Behaviour
 {
-    // Above every canvas of the game, ad overlays included.
+    // Above every canvas of the game's screens; only a showing ad lies higher, as an ad covers everything.
     private const int OverlaySortOrder = 30000;
 
     // Thread-static like the singletons: each test world runs on its own thread.
