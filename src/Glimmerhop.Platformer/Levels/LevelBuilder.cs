@@ -52,7 +52,11 @@ public static class LevelBuilder
         world.RegisterScene(sceneName ?? level.Name, _ => new Builder(world, level, art).Run());
     }
 
-    /// <summary>Throws a <see cref="LevelFormatException"/> naming the first fault: an unknown cell, no start or two, a bad header number.</summary>
+    /// <summary>
+    /// Throws a <see cref="LevelFormatException"/> naming the file, the line and the first fault: an unknown
+    /// cell, no start or two, a bad header (<c>move</c> needs dx dy and a speed of 0 or more, <c>spawner</c> dx dy
+    /// and more than 0 seconds: a negative speed sends a platform away for good, 0 seconds fires every frame).
+    /// </summary>
     public static void Validate(LevelFile level)
     {
         var starts = 0;
@@ -61,13 +65,17 @@ public static class LevelBuilder
             {
                 var c = level[x, r];
                 if (!KnownCells.Contains(c))
-                    throw new LevelFormatException($"Level '{level.Name}': unknown cell '{c}' at column {x + 1}, row {r + 1}.");
+                    throw level.Error(level.LineOfRow(r), $"unknown cell '{c}' at column {x + 1}.");
                 if (c == 'P' && ++starts == 2)
-                    throw new LevelFormatException($"Level '{level.Name}' has a second start cell at column {x + 1}, row {r + 1}.");
+                    throw level.Error(level.LineOfRow(r), $"a second start cell 'P' at column {x + 1}.");
             }
-        if (starts == 0) throw new LevelFormatException($"Level '{level.Name}' has no start cell 'P'.");
-        if (level.Numbers("move", DefaultMove).Length < 3) throw new LevelFormatException("Header 'move' needs three numbers: dx dy speed.");
-        if (level.Numbers("spawner", DefaultSpawner).Length < 3) throw new LevelFormatException("Header 'spawner' needs three numbers: dx dy seconds.");
+        if (starts == 0) throw level.Error(0, "no start cell 'P'.");
+        var move = level.Numbers("move", DefaultMove);
+        if (move.Length < 3 || move[2] < 0f)
+            throw level.Error(level.LineOfKey("move"), "header 'move' needs three numbers: dx dy speed (0 or more).");
+        var spawner = level.Numbers("spawner", DefaultSpawner);
+        if (spawner.Length < 3 || spawner[2] <= 0f)
+            throw level.Error(level.LineOfKey("spawner"), "header 'spawner' needs three numbers: dx dy seconds (above 0).");
     }
 
     /// <summary>Builds the level into the world's active scene, after the same check as <see cref="Register"/>.</summary>
