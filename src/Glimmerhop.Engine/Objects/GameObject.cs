@@ -89,6 +89,15 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (SealedType<T>.IsSealed)
+        {
+            // An exact type match, so a component of another type costs no generic type test: those go through the
+            // runtime's shared cast cache, which now and then reallocates its table (6 KB) on the thread of a
+            // miss, and lookups run in per-frame code (an image asks for its gradient at every draw).
+            foreach (var c in _components)
+                if (c.IsAlive && c.GetType() == typeof(T)) return (T)(object)c;
+            return null;
+        }
         foreach (var c in _components)
             if (c.IsAlive && c is T t) return t;
         return null;
@@ -193,6 +202,11 @@ public sealed class GameObject
         _components.Add(component);
         component.OnAttached();
         World.OnComponentAdded(component);
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 
     /// <summary>Appends this subtree's components of the type, depth-first in sibling order.</summary>

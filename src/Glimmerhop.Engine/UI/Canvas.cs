@@ -118,22 +118,11 @@ public sealed class Canvas : Behaviour
         return f > 0f ? f : 1f;
     }
 
-    /// <summary>The canvas on an object, or null (asked every frame while laying out and hit-testing).</summary>
-    internal static Canvas? FindOn(GameObject obj)
-    {
-        // A test against this sealed type rather than GetComponent<T>, whose generic type test goes through the
-        // runtime's shared cast cache: that cache now and then reallocates its table on the thread that misses.
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Canvas { IsAlive: true } canvas) return canvas;
-        return null;
-    }
-
     private Canvas? FindParentCanvas()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
-            var c = FindOn(t.GameObject);
+            var c = t.GameObject.GetComponent<Canvas>();
             if (c is not null) return c;
         }
         return null;

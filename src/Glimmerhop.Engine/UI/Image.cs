@@ -36,7 +36,7 @@ public sealed class Image : Graphic, ISpriteTarget
             texture = t;
             source = new RectF(0, 0, t.Width, t.Height);
         }
-        if (FillMethod == FillKind.None && UIGradient.FindOn(GameObject) is { Enabled: true } gradient)
+        if (FillMethod == FillKind.None && GetComponent<UIGradient>() is { IsAlive: true, Enabled: true } gradient)
         {
             AddGradient(context, rt, gradient, texture, source);
             return;

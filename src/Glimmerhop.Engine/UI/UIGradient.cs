@@ -24,16 +24,4 @@ public sealed class UIGradient : Behaviour
 
     /// <summary>The gradient's colour at t (0 = first colour's edge, 1 = the second's).</summary>
     public Rgba Evaluate(float t) => Rgba.Lerp(Color1, Color2, t);
-
-    /// <summary>The gradient on an object, or null; what an image asks at every draw.</summary>
-    internal static UIGradient? FindOn(GameObject obj)
-    {
-        // A test against this sealed type rather than GetComponent<T>: a generic type test goes through the
-        // runtime's shared cast cache, which now and then reallocates its table (6 KB) on the thread that misses,
-        // and this runs for every image in every frame.
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIGradient { IsAlive: true } gradient) return gradient;
-        return null;
-    }
 }

@@ -94,7 +94,7 @@ public sealed class UISystem : IFrameSystem
     public float ScaleFactorOf(Transform element)
     {
         for (var t = element; t is not null; t = t.Parent)
-            if (Canvas.FindOn(t.GameObject) is { } c) return c.ScaleFactor;
+            if (t.GameObject.GetComponent<Canvas>() is { } c) return c.ScaleFactor;
         return 1f;
     }
 
