@@ -91,7 +91,7 @@ public static class LevelBuilder
         private readonly float[] _move = level.Numbers("move", DefaultMove);
         private readonly float[] _spawner = level.Numbers("spawner", DefaultSpawner);
         private readonly List<GameObject> _doors = new();
-        private KeyOperatedZone? _keyZone;
+        private readonly List<KeyOperatedZone> _keyZones = new();
         private Vector3 _start;
 
         public void Run()
@@ -116,13 +116,14 @@ public static class LevelBuilder
                     }
                 }
             }
-            if (_keyZone is not null)
+            if (_keyZones.Count > 0)
             {
                 var doors = _doors.ToArray();
-                _keyZone.KeyAction.Add(() =>
+                Action openDoors = () =>
                 {
                     foreach (var d in doors) d.SetActive(false);
-                });
+                };
+                foreach (var zone in _keyZones) zone.KeyAction.Add(openDoors);
             }
             Managers();
             Camera();
@@ -150,7 +151,7 @@ public static class LevelBuilder
                     zone.KeyID = level.Get("key", "key");
                     zone.UnlimitedActivations = false;
                     zone.MaxNumberOfActivations = 1;
-                    _keyZone = zone;
+                    _keyZones.Add(zone);
                     return;
                 case 'D':
                     var door = Solid("Door", Center(x, r), art?.Door);

@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Collision;
 using Glimmerhop.Platformer.Events;
@@ -214,6 +215,33 @@ public class LevelPieceTests
         run.Tap(Key.E);
         Assert.Equal(expectedActions, actions);
         Assert.Equal(expectError, zone.IsErrorPromptShown);
+    }
+
+    [Fact]
+    public void Every_key_zone_of_a_level_opens_its_doors()
+    {
+        using var run = new LevelRun("""
+            name: TwoLocks
+            key: red
+            ---
+            #..........D#
+            #.P.k.K...KD#
+            ############
+            """);
+        run.Player.Controller.Teleport(run.Find("Key").Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        var zones = new List<KeyOperatedZone>();
+        run.World.FindAll(zones);
+        Assert.Equal(2, zones.Count);
+        var doors = new List<BoxCollider>();
+        run.World.FindAll(doors);
+        doors.RemoveAll(d => d.GameObject.Name != "Door");
+        Assert.Equal(2, doors.Count);
+        var first = zones.Find(z => z.Transform.Position.X < 7f)!;
+        run.Player.Controller.Teleport(first.Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        run.Tap(Key.E);
+        Assert.All(doors, d => Assert.False(d.GameObject.ActiveSelf));
     }
 
     [Fact]
