@@ -105,8 +105,15 @@ public class Character : Behaviour
         Animation.Apply();
     }
 
-    /// <summary>Crushed by a solid: players die through the level manager, others through their health.</summary>
-    protected virtual void OnCrushed()
+    /// <summary>Crushed by a solid: the character is killed (<see cref="Kill"/>).</summary>
+    protected virtual void OnCrushed() => Kill();
+
+    /// <summary>
+    /// A death from a hazard, a crush or the level's bounds: a player's goes through the level manager's
+    /// <see cref="Managers.LevelManager.KillPlayer"/> (lives, respawn), anyone else's is its health's kill.
+    /// A character already dead is left alone.
+    /// </summary>
+    public void Kill()
     {
         if (Condition == CharacterCondition.Dead) return;
         if (CharacterType == CharacterType.Player && Managers.LevelManager.Current is { } level) level.KillPlayer(this);

@@ -54,8 +54,7 @@ public class CharacterLevelBounds : Behaviour
                 _character.Controller.Teleport(constrained);
                 break;
             case OutOfBoundsBehaviour.Kill:
-                if (_character.CharacterType == CharacterType.Player && LevelManager.Current is { } level) level.KillPlayer(_character);
-                else _character.Health?.Kill();
+                _character.Kill();
                 break;
         }
     }
