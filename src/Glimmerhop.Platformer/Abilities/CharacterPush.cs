@@ -13,6 +13,10 @@ namespace Glimmerhop.Platformer.Abilities;
 /// </summary>
 public class CharacterPush : CharacterAbility
 {
+    // The box of the blocker last met ahead, so walking into it does not look the component up every frame.
+    private CharacterController? _lastBlocker;
+    private Pushable? _lastBlockerBox;
+
     public bool CanPush { get; set; } = true;
 
     /// <summary>
@@ -97,6 +101,13 @@ public class CharacterPush : CharacterAbility
         var me = Controller.Collider.Bounds;
         var d = DetectionDistance;
         var probe = Character.IsFacingRight ? new IntRect(me.Right, me.Y, d, me.Height) : new IntRect(me.Left - d, me.Y, d, me.Height);
-        return PlatformerBodies.Of(World).BlockerAt(probe, Controller)?.GetComponent<Pushable>();
+        var blocker = PlatformerBodies.Of(World).BlockerAt(probe, Controller);
+        if (blocker is null) return null;
+        if (!ReferenceEquals(blocker, _lastBlocker))
+        {
+            _lastBlocker = blocker;
+            _lastBlockerBox = blocker.GetComponent<Pushable>();
+        }
+        return _lastBlockerBox;
     }
 }

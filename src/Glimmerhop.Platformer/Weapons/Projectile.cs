@@ -13,6 +13,9 @@ namespace Glimmerhop.Platformer.Weapons;
 /// </summary>
 public class Projectile : Behaviour
 {
+    private Collider? _collider;
+    private Poolable? _poolable;
+
     public float Speed { get; set; } = 10f;
 
     public int Damage { get; set; } = 1;
@@ -36,14 +39,19 @@ public class Projectile : Behaviour
         Transform.Rotation = rotation;
     }
 
+    // A template's copy is whole when its creation callbacks run, and a hit can come before the first start.
+    protected override void OnCreated()
+    {
+        _collider = GetComponent<Collider>();
+        _poolable = GetComponent<Poolable>();
+    }
+
     protected override void OnUpdate()
     {
         Transform.Position += Direction * (Speed * World.Time.DeltaTime);
-        if (GetComponent<Collider>() is { } c)
-        {
-            c.SyncTransform();
-            if (World.Physics.IsBlocked(c.Bounds, c)) Return();
-        }
+        if (_collider is null) return;
+        _collider.SyncTransform();
+        if (World.Physics.IsBlocked(_collider.Bounds, _collider)) Return();
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -57,7 +65,7 @@ public class Projectile : Behaviour
 
     private void Return()
     {
-        if (GetComponent<Poolable>() is { } p) p.Destroy();
+        if (_poolable is not null) _poolable.Destroy();
         else World.Destroy(GameObject);
     }
 }
