@@ -75,8 +75,12 @@ public sealed class AssetStore
             _log.Warning("An asset was asked for with an empty name.");
             return null;
         }
-        if (_factories.Remove(name, out var create))
+        if (_factories.TryGetValue(name, out var create))
+        {
+            // The factory goes only once it made the asset: one that throws is still there for the next load.
             _registered[name] = create();
+            _factories.Remove(name);
+        }
         if (_registered.TryGetValue(name, out var registered))
         {
             if (registered is T typed) return typed;

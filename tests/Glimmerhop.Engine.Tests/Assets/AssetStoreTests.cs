@@ -93,6 +93,17 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Equal(1, made);
     }
 
+    [Fact]
+    public void A_factory_that_throws_is_kept_for_the_next_load()
+    {
+        var calls = 0;
+        _world.Assets.Register("music", () => ++calls == 1 ? throw new InvalidOperationException("no synth yet") : new TextAsset("music", "made"));
+
+        Assert.Throws<InvalidOperationException>(() => _world.Assets.Load<TextAsset>("music"));
+        Assert.Equal("made", _world.Assets.Load<TextAsset>("music")?.Text);
+        Assert.Equal(2, calls);
+    }
+
     private void Write(string name, string text)
     {
         var path = Path.Combine(_content.Path, name);
