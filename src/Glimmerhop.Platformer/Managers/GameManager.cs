@@ -12,7 +12,8 @@ namespace Glimmerhop.Platformer.Managers;
 /// <c>TogglePause</c>. <see cref="Pause"/> stops game time, marks the game paused (and the pause menu open for
 /// that kind), shows the pause screen through the GUI manager and pauses the characters. <see cref="UnPause"/>
 /// restores game time, un-pauses the characters, then runs <see cref="HidePauseScreen"/> (the default hides it
-/// at once and clears the pause-menu mark).
+/// at once and clears the pause-menu mark). When it goes away with its scene, game time returns to
+/// <see cref="NormalTimeScale"/>.
 /// </summary>
 public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEvent>, IEventListener<TimeScaleEvent>
 {
@@ -45,6 +46,14 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         var bus = EventBus.Of(World);
         bus.Unregister<EngineEvent>(this);
         bus.Unregister<TimeScaleEvent>(this);
+    }
+
+    // Game time is the world's, not the scene's: a level left while paused or with time held (the pause menu's
+    // home button, an exit that holds time at 0) would otherwise start the next scene stopped.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (!IsDuplicate) World.Time.TimeScale = NormalTimeScale;
     }
 
     protected override void OnUpdate()

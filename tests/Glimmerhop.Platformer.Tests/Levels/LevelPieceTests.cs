@@ -136,6 +136,21 @@ public class LevelPieceTests
         Assert.Equal(CharacterCondition.Normal, run.Player.Condition);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_a_level_while_paused_or_with_time_held_at_zero_starts_the_next_scene_in_normal_time(bool paused)
+    {
+        using var run = new LevelRun(Arena);
+        run.Step(2);
+        if (paused) run.Tap(Key.Escape);
+        else TimeScaleEvent.Trigger(run.World, TimeScaleMethod.For, 0f);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        LevelManager.Of(run.World).GotoLevel(LevelRun.EndScene, fadeOut: true);
+        run.StepUntil(() => run.World.ActiveScene.Name == LevelRun.EndScene, 120, "the next scene");
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
     private const string Zones = """
         name: Zones
         key: red
