@@ -20,7 +20,6 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
     private readonly List<Character> _characters = new();
     private readonly List<CharacterCondition> _conditions = new();
     private float _timeScaleBeforePause = 1f;
-    private float _heldTimeScale = 1f;
     private float _holdTimeLeft;
 
     public int MaximumLives { get; set; }
@@ -63,7 +62,7 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         if (_holdTimeLeft > 0f)
         {
             _holdTimeLeft -= World.Time.UnscaledDeltaTime;
-            if (_holdTimeLeft <= 0f && !Paused) World.Time.TimeScale = NormalTimeScale;
+            if (_holdTimeLeft <= 0f) SetGameTimeScale(NormalTimeScale);
         }
     }
 
@@ -82,17 +81,9 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
 
     public virtual void OnEvent(in TimeScaleEvent e)
     {
-        if (e.Method == TimeScaleMethod.Reset)
-        {
-            _holdTimeLeft = 0f;
-            _heldTimeScale = NormalTimeScale;
-            if (!Paused) World.Time.TimeScale = NormalTimeScale;
-            return;
-        }
-        _heldTimeScale = e.TimeScale;
-        _holdTimeLeft = e.Duration;
-        if (!Paused) World.Time.TimeScale = e.TimeScale;
-        else _timeScaleBeforePause = e.TimeScale;
+        var reset = e.Method == TimeScaleMethod.Reset;
+        _holdTimeLeft = reset ? 0f : e.Duration;
+        SetGameTimeScale(reset ? NormalTimeScale : e.TimeScale);
     }
 
     public virtual void Pause(PauseMethod method = PauseMethod.PauseMenu)
@@ -124,6 +115,13 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         if (!PauseMenuOpen) return;
         PauseMenuOpen = false;
         GUIManager.Current?.SetPause(false);
+    }
+
+    // While paused the scale waits for the unpause, which would otherwise bring back the one from before.
+    private void SetGameTimeScale(float scale)
+    {
+        if (Paused) _timeScaleBeforePause = scale;
+        else World.Time.TimeScale = scale;
     }
 
     private void PauseCharacters()

@@ -139,6 +139,22 @@ public class LevelPieceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Time_held_for_a_while_or_reset_during_a_pause_is_normal_again_after_it(bool reset)
+    {
+        using var run = new LevelRun(Arena);
+        run.Step(2);
+        TimeScaleEvent.Trigger(run.World, TimeScaleMethod.For, 0.5f, reset ? 0f : 0.5f);
+        run.Tap(Key.Escape);
+        if (reset) TimeScaleEvent.Trigger(run.World, TimeScaleMethod.Reset, 0f);
+        run.Step(60);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        run.Tap(Key.Escape);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void Leaving_a_level_while_paused_or_with_time_held_at_zero_starts_the_next_scene_in_normal_time(bool paused)
     {
         using var run = new LevelRun(Arena);
