@@ -28,15 +28,26 @@ public sealed class CanvasGroup : Behaviour
         var state = GroupState.Open;
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            var components = t.GameObject.Components;
-            var stop = false;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not CanvasGroup { IsAlive: true, Enabled: true } g) continue;
-                state = state.Apply(g);
-                stop |= g.IgnoreParentGroups;
-            }
-            if (stop) break;
+            state = state.Apply(OwnState(t.GameObject, out var ignoresParents));
+            if (ignoresParents) break;
+        }
+        return state;
+    }
+
+    /// <summary>
+    /// What the enabled groups on one object add up to, and whether one of them starts the chain afresh; the UI's
+    /// drawing walk and <see cref="StateOf"/> both combine objects through this.
+    /// </summary>
+    internal static GroupState OwnState(GameObject obj, out bool ignoresParents)
+    {
+        var state = GroupState.Open;
+        ignoresParents = false;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not CanvasGroup { IsAlive: true, Enabled: true } g) continue;
+            state = state.Apply(g);
+            ignoresParents |= g.IgnoreParentGroups;
         }
         return state;
     }

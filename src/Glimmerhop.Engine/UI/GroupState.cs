@@ -6,6 +6,9 @@ public readonly record struct GroupState(float Alpha, bool Interactable, bool Bl
     public static readonly GroupState Open = new(1f, true, true);
 
     /// <summary>Combines with one more group (order does not matter).</summary>
-    public GroupState Apply(CanvasGroup group) =>
-        new(Alpha * group.Alpha, Interactable && group.Interactable, BlocksPointers && group.BlocksPointers);
+    public GroupState Apply(CanvasGroup group) => Apply(new GroupState(group.Alpha, group.Interactable, group.BlocksPointers));
+
+    /// <summary>Combines with what further groups add up to.</summary>
+    public GroupState Apply(in GroupState other) =>
+        new(Alpha * other.Alpha, Interactable && other.Interactable, BlocksPointers && other.BlocksPointers);
 }

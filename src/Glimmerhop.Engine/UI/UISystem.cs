@@ -213,14 +213,13 @@ public sealed class UISystem : IFrameSystem
             {
                 case Canvas { IsAlive: true, Enabled: true, OverrideSorting: true } when !isLayerRoot:
                     return; // drawn as its own layer
-                case CanvasGroup { IsAlive: true, Enabled: true } g:
-                    state = g.IgnoreParentGroups ? GroupState.Open.Apply(g) : state.Apply(g);
-                    break;
                 case RectMask { IsAlive: true, Enabled: true }:
                     masks = true;
                     break;
             }
         }
+        var own = CanvasGroup.OwnState(obj, out var ignoresParents);
+        state = ignoresParents ? own : state.Apply(own);
         if (t is RectTransform)
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Graphic { IsAlive: true, Enabled: true } g)

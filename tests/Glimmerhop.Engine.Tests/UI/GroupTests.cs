@@ -36,6 +36,23 @@ public class GroupTests
     }
 
     [Fact]
+    public void Drawing_and_the_state_query_agree_on_two_groups_of_one_object_where_one_ignores_its_parents()
+    {
+        using var ui = new UIScene();
+        var outer = ui.Element("Outer", 0, 0, 100, 100);
+        outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = ui.Element("Inner", 0, 0, 100, 100, outer.Transform);
+        inner.AddComponent<CanvasGroup>().Alpha = 0.4f;
+        inner.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+        var image = ui.Image("Leaf", 0, 0, 100, 100, inner.Transform);
+
+        ui.World.Step();
+
+        Assert.Equal(0.4f, CanvasGroup.StateOf(image.GameObject).Alpha, 5);
+        Assert.Equal(0.4f, ui.World.DrawList.Commands[0].Color.A, 5);
+    }
+
+    [Fact]
     public void A_disabled_group_has_no_effect()
     {
         using var ui = new UIScene();
