@@ -34,10 +34,13 @@ public sealed class CharacterAnimation
     /// <summary>Whether the animator has the parameter (false without an animator).</summary>
     public bool HasParameter(string name) => Animator is not null && Animator.HasParameter(name);
 
-    /// <summary>Sets a trigger on the animator when it has that parameter, and records it.</summary>
+    /// <summary>
+    /// Sets a trigger on the animator when it has that parameter, and records it until it is consumed; like an
+    /// animator's trigger it is set or not, so a character that shoots all level long keeps one entry, not one a shot.
+    /// </summary>
     public void SetTrigger(string name)
     {
-        _triggers.Add(name);
+        if (!_triggers.Contains(name)) _triggers.Add(name);
         if (HasParameter(name)) Animator!.SetTrigger(name);
     }
 

@@ -32,4 +32,16 @@ public class CharacterAnimationTests
         Assert.Equal(0f, animator.GetFloat("Speed"));
         Assert.False(animator.GetBool("Walking"));
     }
+
+    [Fact]
+    public void A_trigger_set_twice_is_recorded_once_until_consumed()
+    {
+        var animation = new Platformer.Characters.CharacterAnimation();
+        animation.SetTrigger("Shooting");
+        animation.SetTrigger("Shooting");
+        Assert.True(animation.ConsumeTrigger("Shooting"));
+        Assert.False(animation.ConsumeTrigger("Shooting"));
+        animation.SetTrigger("Shooting");
+        Assert.True(animation.ConsumeTrigger("Shooting"));
+    }
 }
