@@ -19,5 +19,6 @@ internal static class BenchCases
         new BenchCase("ui-popup-preview-step", PopupPreviewStep.Create, s => ((World)s).Step()),
         new BenchCase("platformer-test-level-step", PlatformerLevelStep.Create, PlatformerLevelStep.Iterate),
         new BenchCase("platformer-test-level-step-with-sprites", PlatformerLevelStep.CreateWithArt, PlatformerLevelStep.Iterate),
+        new BenchCase("platformer-shooting-step", PlatformerShootingStep.Create, PlatformerShootingStep.Iterate),
     };
 }
