@@ -22,8 +22,10 @@ public class AIActionShootAtPlayer : AIAction
         if (_cooldown > 0f) _cooldown -= World.Time.DeltaTime;
         if (LevelManager.Current is not { } level) return;
         Character? target = null;
-        foreach (var p in level.Players)
-            if (World.IsAlive(p) && p.Condition != CharacterCondition.Dead) { target = p; break; }
+        // Index loops over the players: a foreach over the read-only list would box its enumerator every frame.
+        var players = level.Players;
+        for (var i = 0; i < players.Count && target is null; i++)
+            if (World.IsAlive(players[i]) && players[i].Condition != CharacterCondition.Dead) target = players[i];
         if (target is null) return;
         var d = target.Transform.Position - Transform.Position;
         if (d.LengthSquared() > Range * Range) return;

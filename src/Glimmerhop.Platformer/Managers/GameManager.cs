@@ -130,8 +130,10 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         _conditions.Clear();
         var level = LevelManager.Current;
         if (level is null) return;
-        foreach (var c in level.Players)
+        var players = level.Players;
+        for (var i = 0; i < players.Count; i++)
         {
+            var c = players[i];
             if (!World.IsAlive(c)) continue;
             _characters.Add(c);
             _conditions.Add(c.Condition);

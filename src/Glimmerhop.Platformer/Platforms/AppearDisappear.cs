@@ -72,9 +72,13 @@ public class AppearDisappear : Behaviour
         if (LevelManager.Current is not { } level) return false;
         var p = Transform.Position;
         var area = new RectF(p.X + TriggerArea.X, p.Y + TriggerArea.Y, TriggerArea.Width, TriggerArea.Height);
-        foreach (var player in level.Players)
+        var players = level.Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var player = players[i];
             if (World.IsAlive(player) && player.Condition != CharacterCondition.Dead && player.Controller.Collider.WorldBounds.Overlaps(area))
                 return true;
+        }
         return false;
     }
 

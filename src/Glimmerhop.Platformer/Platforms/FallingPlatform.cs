@@ -50,8 +50,12 @@ public class FallingPlatform : Behaviour
     private bool PlayerOnTop()
     {
         if (LevelManager.Current is not { } level) return false;
-        foreach (var p in level.Players)
+        var players = level.Players;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
             if (World.IsAlive(p) && p.Condition != CharacterCondition.Dead && p.Controller.IsRiding(_solid)) return true;
+        }
         return false;
     }
 }
