@@ -94,7 +94,8 @@ public class ButtonActivated : Behaviour
     {
         if (!Qualifies(other, out var character)) return;
         if (!_inside.Contains(character)) _inside.Add(character);
-        IsPromptShown = !AutoActivation;
+        // A spent zone shows no prompt: it would invite a press that can only fail.
+        IsPromptShown = !AutoActivation && CheckNumberOfUses();
         if (AutoActivation) TriggerButtonAction(other.GameObject);
     }
 

@@ -249,6 +249,26 @@ public class LevelPieceTests
     }
 
     [Fact]
+    public void A_spent_key_zone_shows_no_prompt_when_the_player_comes_back()
+    {
+        using var run = new LevelRun(Zones);
+        var zone = run.Find("KeyZone").GetComponent<KeyOperatedZone>()!;
+        run.Player.Controller.Teleport(run.Find("Key").Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        Assert.True(zone.IsPromptShown);
+        run.Tap(Key.E);
+        Assert.False(zone.IsPromptShown);
+        run.Player.Controller.Teleport(new System.Numerics.Vector3(2.5f, 1f + 7f / 16f, 0f));
+        run.Step(3);
+        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
+        run.Step(3);
+        Assert.Single(zone.CharactersInside);
+        Assert.False(zone.IsPromptShown);
+    }
+
+    [Fact]
     public void Every_key_zone_of_a_level_opens_its_doors()
     {
         using var run = new LevelRun("""
