@@ -5,7 +5,8 @@ namespace Glimmerhop.Platformer.Weapons;
 /// <summary>
 /// A pool of copies of <see cref="Template"/>, made inactive at start-up; <see cref="GetPooledGameObject"/>
 /// hands out the first inactive one (growing the pool when <see cref="CanExpand"/>), so spawning during play
-/// allocates nothing once the pool is big enough. A pooled object goes back by deactivating itself.
+/// allocates nothing once the pool is big enough. A pooled object goes back by deactivating itself; one that is
+/// destroyed is replaced by a new copy at the next hand-out.
 /// </summary>
 public class ObjectPooler : Behaviour
 {
@@ -21,10 +22,13 @@ public class ObjectPooler : Behaviour
 
     protected override void OnStarted() => Fill();
 
-    /// <summary>Makes the copies now (start does it otherwise).</summary>
+    /// <summary>Makes the copies now (start does it otherwise); copies destroyed meanwhile are replaced.</summary>
     public void Fill()
     {
         if (Template is null) return;
+        // A copy destroyed instead of deactivated (a projectile without a poolable) would shrink the pool for good.
+        for (var i = _pool.Count - 1; i >= 0; i--)
+            if (!World.IsAlive(_pool[i])) _pool.RemoveAt(i);
         while (_pool.Count < PoolSize) Add();
     }
 

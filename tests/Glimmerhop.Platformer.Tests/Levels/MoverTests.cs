@@ -85,6 +85,28 @@ public class MoverTests
     }
 
     [Fact]
+    public void A_pool_whose_copies_were_destroyed_makes_new_ones_instead_of_running_dry()
+    {
+        using var world = TestWorld.Create();
+        var pool = world.CreateObject("Pool").AddComponent<ObjectPooler>();
+        pool.PoolSize = 2;
+        pool.Template = new Template("Shot", static root => root.AddComponent<Projectile>());
+        world.Step();
+        for (var round = 0; round < 3; round++)
+        {
+            var a = pool.GetPooledGameObject()!;
+            a.SetActive(true);
+            var b = pool.GetPooledGameObject()!;
+            b.SetActive(true);
+            Assert.NotSame(a, b);
+            world.Destroy(a);
+            world.Destroy(b);
+            world.Step();
+        }
+        Assert.Equal(2, pool.Pool.Count);
+    }
+
+    [Fact]
     public void A_shooter_turns_to_the_player_and_fires_at_its_interval()
     {
         using var run = new LevelRun(Range);
