@@ -23,6 +23,7 @@ public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>, IEventLis
     private float _fadeTo;
     private float _fadeTime;
     private float _fadeDuration;
+    private Tween _fadeCurve;
 
     protected override void OnEnabled()
     {
@@ -51,10 +52,11 @@ public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>, IEventLis
         _fadeFrom = FadeAlpha;
         _fadeTo = e.TargetAlpha;
         _fadeDuration = Math.Max(e.Duration, 1e-4f);
+        _fadeCurve = e.Curve;
         _fadeTime = 0f;
     }
 
-    private float FadeAlpha => _fadeDuration <= 0f ? _fadeTo : _fadeFrom + (_fadeTo - _fadeFrom) * Math.Clamp(_fadeTime / _fadeDuration, 0f, 1f);
+    private float FadeAlpha => _fadeDuration <= 0f ? _fadeTo : _fadeFrom + (_fadeTo - _fadeFrom) * _fadeCurve.Evaluate(_fadeTime / _fadeDuration);
 
     protected override void OnUpdate() => _fadeTime += World.Time.UnscaledDeltaTime;
 
