@@ -10,7 +10,8 @@ namespace Glimmerhop.Platformer.Managers;
 /// Music and sound effects for the whole process (a persistent single instance, made on first use): a music
 /// switch and an effects switch (<see cref="Settings"/>), one background music source at a time, and one-shot
 /// effects on temporary objects named "TempAudio" that are destroyed when their clip has played. While the game
-/// is paused (engine events <c>Pause</c>/<c>UnPause</c>) the effects are muted when <see cref="MuteSfxOnPause"/>.
+/// is paused (engine events <c>Pause</c>/<c>UnPause</c>) the effects are muted when <see cref="MuteSfxOnPause"/>;
+/// UI sounds are not, so the pause menu's own buttons are heard.
 /// <see cref="LoadSoundSettings"/> (at start) and <see cref="SaveSoundSettings"/> (after each switch) keep the
 /// switches; by default only in memory, a game stores them where it keeps its settings.
 /// </summary>
@@ -98,7 +99,12 @@ public class SoundManager : SceneSingleton<SoundManager>, IEventListener<EngineE
     }
 
     /// <summary>Plays a clip once at a position (effects on only); returns its source, or null when nothing plays.</summary>
-    public virtual AudioSource? PlaySound(AudioClip? clip, Vector3 position, float volume = 1f)
+    public virtual AudioSource? PlaySound(AudioClip? clip, Vector3 position, float volume = 1f) => Play(clip, position, volume, pausable: true);
+
+    /// <summary>A UI sound: once, not positioned, and heard while paused.</summary>
+    public virtual AudioSource? PlayUISound(AudioClip? clip) => Play(clip, Vector3.Zero, 1f, pausable: false);
+
+    private AudioSource? Play(AudioClip? clip, Vector3 position, float volume, bool pausable)
     {
         if (clip is null || !Settings.SfxOn) return null;
         var obj = World.CreateObject("TempAudio");
@@ -109,21 +115,18 @@ public class SoundManager : SceneSingleton<SoundManager>, IEventListener<EngineE
         source.Loop = false;
         source.SpatialBlend = 0f;
         source.Volume = SfxVolume * volume;
-        source.Mute = _pausedMute;
+        source.Mute = pausable && _pausedMute;
         source.Play();
-        _temps.Add(new TempSound(source, World.Time.UnscaledTimeAsDouble + clip.LengthAsDouble));
+        _temps.Add(new TempSound(source, World.Time.UnscaledTimeAsDouble + clip.LengthAsDouble, pausable));
         return source;
     }
-
-    /// <summary>A UI sound: once, not positioned.</summary>
-    public virtual AudioSource? PlayUISound(AudioClip? clip) => PlaySound(clip, Vector3.Zero);
 
     private void SetPausedMute(bool mute)
     {
         _pausedMute = mute;
         foreach (var t in _temps)
-            if (World.IsAlive(t.Source)) t.Source.Mute = mute;
+            if (t.Pausable && World.IsAlive(t.Source)) t.Source.Mute = mute;
     }
 
-    private readonly record struct TempSound(AudioSource Source, double EndTime);
+    private readonly record struct TempSound(AudioSource Source, double EndTime, bool Pausable);
 }

@@ -29,14 +29,18 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Effects_are_muted_while_paused_and_music_follows_its_switch()
+    public void Effects_but_not_UI_sounds_are_muted_while_paused_and_music_follows_its_switch()
     {
         using var world = TestWorld.Create();
         var sound = SoundManager.Of(world);
         world.Step();
         var effect = sound.PlaySound(Clip(2f), Vector3.Zero)!;
+        var click = sound.PlayUISound(Clip(2f))!;
         EngineEvent.Trigger(world, EngineEventType.Pause);
         Assert.True(effect.Mute);
+        Assert.False(click.Mute);
+        Assert.False(sound.PlayUISound(Clip(1f))!.Mute);
+        Assert.True(sound.PlaySound(Clip(1f), Vector3.Zero)!.Mute);
         EngineEvent.Trigger(world, EngineEventType.UnPause);
         Assert.False(effect.Mute);
 
