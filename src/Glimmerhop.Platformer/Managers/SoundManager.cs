@@ -40,7 +40,12 @@ public class SoundManager : SceneSingleton<SoundManager>, IEventListener<EngineE
 
     protected override void OnDisabled() => EventBus.Of(World).Unregister<EngineEvent>(this);
 
-    protected override void OnStarted() => LoadSoundSettings();
+    protected override void OnStarted()
+    {
+        LoadSoundSettings();
+        // Music handed over before the switches were read (in the manager's first frame) follows them too.
+        if (!Settings.MusicOn) MuteBackgroundMusic();
+    }
 
     protected override void OnUpdate()
     {

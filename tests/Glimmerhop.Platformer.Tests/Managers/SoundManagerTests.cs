@@ -55,6 +55,23 @@ public class SoundManagerTests
         Assert.False(music.Mute);
     }
 
+    private sealed class MusicOffStore : SoundManager
+    {
+        public override void LoadSoundSettings() => Settings = new SoundSettings { MusicOn = false };
+    }
+
+    [Fact]
+    public void Music_that_starts_before_the_switches_are_read_is_muted_when_they_say_off()
+    {
+        using var world = TestWorld.Create();
+        var sound = world.CreateObject("Sound").AddComponent<MusicOffStore>();
+        var music = world.CreateObject("Music").AddComponent<AudioSource>();
+        music.Clip = Clip(1f);
+        sound.PlayBackgroundMusic(music);
+        world.Step();
+        Assert.True(music.Mute);
+    }
+
     [Fact]
     public void The_newest_level_music_takes_over_across_scene_loads()
     {
