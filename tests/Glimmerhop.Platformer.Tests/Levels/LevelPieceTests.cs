@@ -193,8 +193,7 @@ public class LevelPieceTests
         var zone = original.AddComponent<CountingDialogue>();
         zone.Lines = ["one", "two"];
         original.GetComponent<DialogueZone>()!.Enabled = false;
-        run.Player.Controller.Teleport(original.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(original.Transform.Position.X);
         run.Tap(Key.E);
         Assert.Equal("one", zone.CurrentLine);
         run.Tap(Key.E);
@@ -212,8 +211,7 @@ public class LevelPieceTests
     {
         using var run = new LevelRun(Zones);
         var zone = run.Find("DialogueZone").GetComponent<DialogueZone>()!;
-        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(zone.Transform.Position.X);
         if (talkBeforePause) run.Tap(Key.E);
         run.Tap(Key.Escape);
         run.Tap(Key.E);
@@ -235,13 +233,8 @@ public class LevelPieceTests
         zone.KeyID = keyId;
         var actions = 0;
         zone.KeyAction.Add(() => actions++);
-        if (pickKey)
-        {
-            run.Player.Controller.Teleport(run.Find("Key").Transform.Position with { Y = 1f + 7f / 16f });
-            run.Step(3);
-        }
-        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        if (pickKey) run.StandAt(run.Find("Key").Transform.Position.X);
+        run.StandAt(zone.Transform.Position.X);
         run.Tap(Key.E);
         run.Tap(Key.E);
         Assert.Equal(expectedActions, actions);
@@ -253,17 +246,13 @@ public class LevelPieceTests
     {
         using var run = new LevelRun(Zones);
         var zone = run.Find("KeyZone").GetComponent<KeyOperatedZone>()!;
-        run.Player.Controller.Teleport(run.Find("Key").Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
-        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(run.Find("Key").Transform.Position.X);
+        run.StandAt(zone.Transform.Position.X);
         Assert.True(zone.IsPromptShown);
         run.Tap(Key.E);
         Assert.False(zone.IsPromptShown);
-        run.Player.Controller.Teleport(new System.Numerics.Vector3(2.5f, 1f + 7f / 16f, 0f));
-        run.Step(3);
-        run.Player.Controller.Teleport(zone.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(2.5f);
+        run.StandAt(zone.Transform.Position.X);
         Assert.Single(zone.CharactersInside);
         Assert.False(zone.IsPromptShown);
     }
@@ -279,8 +268,7 @@ public class LevelPieceTests
             #.P.k.K...KD#
             ############
             """);
-        run.Player.Controller.Teleport(run.Find("Key").Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(run.Find("Key").Transform.Position.X);
         var zones = new List<KeyOperatedZone>();
         run.World.FindAll(zones);
         Assert.Equal(2, zones.Count);
@@ -289,8 +277,7 @@ public class LevelPieceTests
         doors.RemoveAll(d => d.GameObject.Name != "Door");
         Assert.Equal(2, doors.Count);
         var first = zones.Find(z => z.Transform.Position.X < 7f)!;
-        run.Player.Controller.Teleport(first.Transform.Position with { Y = 1f + 7f / 16f });
-        run.Step(3);
+        run.StandAt(first.Transform.Position.X);
         run.Tap(Key.E);
         Assert.All(doors, d => Assert.False(d.GameObject.ActiveSelf));
     }

@@ -52,6 +52,13 @@ internal sealed class LevelRun : IDisposable, IEventListener<PointsEvent>, IEven
 
     public GameObject Find(string name) => World.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
+    /// <summary>Puts the player on the ground at <paramref name="x"/> (ground top at <paramref name="groundTop"/>) and lets the triggers see it.</summary>
+    public void StandAt(float x, float groundTop = 1f)
+    {
+        Player.Controller.Teleport(new Vector3(x, groundTop + 7f / 16f, 0f));
+        Step(3);
+    }
+
     public void Hold(Key key) => _held.Add(key);
 
     public void Release(Key key) => _held.Remove(key);
