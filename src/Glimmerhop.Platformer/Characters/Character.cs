@@ -139,10 +139,15 @@ public class Character : Behaviour
 
     public void Flip() => Face(!IsFacingRight);
 
-    /// <summary>Stops the character where it is (a dialogue, the level exit): no input, no gravity, no speed.</summary>
+    /// <summary>
+    /// Stops the character where it is (a dialogue, the level exit): its abilities back at rest (a dash or a push
+    /// ends), then no input, no gravity, no speed.
+    /// </summary>
     public virtual void Freeze()
     {
         if (Condition == CharacterCondition.Frozen) return;
+        // A dash holds gravity off while it lasts; ended first, it gives gravity back before the freeze keeps it.
+        foreach (var a in _abilities) a.ResetAbility();
         _conditionBeforeFreeze = Condition;
         _gravityBeforeFreeze = Controller.GravityActive;
         Controller.GravityActive = false;

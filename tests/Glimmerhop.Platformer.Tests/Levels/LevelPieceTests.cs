@@ -204,6 +204,34 @@ public class LevelPieceTests
         Assert.True(zone.ZoneCollider!.Enabled);
     }
 
+    [Fact]
+    public void A_talk_begun_in_the_middle_of_a_dash_gives_the_player_its_gravity_back_afterwards()
+    {
+        using var run = new LevelRun("""
+            name: Sign
+            dialogue: one
+            ---
+            #..........#
+            #..........#
+            #..........#
+            #.P..T.....#
+            ############
+            """);
+        var zone = run.Find("DialogueZone").GetComponent<DialogueZone>()!;
+        run.Step(3);
+        run.Tap(Key.LeftShift);
+        run.StepUntil(() => zone.CharactersInside.Count > 0, 30, "the dash into the sign");
+        Assert.True(run.Player.FindAbility<Abilities.CharacterDash>()!.IsDashing);
+        run.Tap(Key.E);
+        Assert.True(zone.IsPlaying);
+        run.Tap(Key.E);
+        Assert.False(zone.IsPlaying);
+        var ground = run.Position.Y;
+        run.Tap(Key.Space);
+        run.Step(60);
+        Assert.Equal(ground, run.Position.Y);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
