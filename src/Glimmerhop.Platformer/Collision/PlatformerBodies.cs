@@ -8,10 +8,9 @@ namespace Glimmerhop.Platformer.Collision;
 
 /// <summary>
 /// The world's lists of the platformer bodies the engine's physics does not relate by itself: every controller,
-/// movers that block
-/// other movers (pushable boxes; the engine's actors never block each other) and path-moved solids (moving
-/// platforms, whose speed a rider reads). Both lists keep enabling order; queries scan them, which is cheap at
-/// the dozen or so bodies a level has.
+/// the movers that block other movers (pushable boxes; the engine's actors never block each other) and
+/// path-moved solids (moving platforms, whose speed a rider reads). The lists keep enabling order; queries scan
+/// them, which is cheap at the dozen or so bodies a level has.
 /// </summary>
 public sealed class PlatformerBodies : IFrameSystem
 {
