@@ -21,6 +21,7 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
     private readonly List<CharacterCondition> _conditions = new();
     private float _timeScaleBeforePause = 1f;
     private float _holdTimeLeft;
+    private int _lastPausePress;
 
     public int MaximumLives { get; set; }
 
@@ -57,7 +58,8 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
 
     protected override void OnUpdate()
     {
-        if (InputManager.Current is { } input && input.PauseButton.State == ButtonState.Down)
+        // By press count: a press set by a click handler is already turned to pressed when this update runs.
+        if (InputManager.Current is { } input && input.PauseButton.TakePress(ref _lastPausePress))
             EngineEvent.Trigger(World, EngineEventType.TogglePause);
         if (_holdTimeLeft > 0f)
         {

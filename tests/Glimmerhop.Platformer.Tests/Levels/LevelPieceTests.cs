@@ -134,6 +134,11 @@ public class LevelPieceTests
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.False(gui.IsPaused);
         Assert.Equal(CharacterCondition.Normal, run.Player.Condition);
+
+        // A pause press made by code before the input manager's update (a click handler) pauses too.
+        Platformer.Input.InputManager.Of(run.World).PauseButtonDown();
+        run.Step();
+        Assert.True(gui.IsPaused);
     }
 
     [Theory]
