@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Events;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Platformer.Platforms;
@@ -9,13 +10,17 @@ namespace Glimmerhop.Platformer.Platforms;
 /// <summary>
 /// A solid that drops when a player stands on it: it shakes for <see cref="TimeBeforeFall"/> seconds, then falls at
 /// <see cref="FallSpeed"/> units per second (carrying its riders) and is deactivated once below the bottom of the
-/// level manager's <see cref="LevelManager.ActiveLevelBounds"/>, read at initialisation.
+/// level manager's <see cref="LevelManager.ActiveLevelBounds"/>, read at initialisation. A player's respawn
+/// (engine event <c>Respawn</c>) puts a platform that shook or fell back where it started, so a way across that
+/// fell with the player is there again; it hears the event from creation to destruction, since a fallen platform
+/// is inactive.
 /// </summary>
-public class FallingPlatform : Behaviour
+public class FallingPlatform : Behaviour, IEventListener<EngineEvent>
 {
     private Solid _solid = null!;
     private float _timer;
     private float _bottom = float.NegativeInfinity;
+    private Vector3 _startPosition;
 
     public float TimeBeforeFall { get; set; } = 0.5f;
 
@@ -25,11 +30,15 @@ public class FallingPlatform : Behaviour
 
     public bool IsFalling { get; private set; }
 
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
         _solid = GetComponent<Solid>() ?? throw new InvalidOperationException($"'{Name}' needs a {nameof(Solid)} for its {nameof(FallingPlatform)}.");
+        EventBus.Of(World).Register<EngineEvent>(this);
+    }
 
     protected override void OnStarted()
     {
+        _startPosition = Transform.Position;
         if (LevelManager.Current is { } level) _bottom = level.ActiveLevelBounds.Y;
     }
 
@@ -45,6 +54,19 @@ public class FallingPlatform : Behaviour
         if (!IsShaking) return;
         _timer += World.Time.DeltaTime;
         if (_timer >= TimeBeforeFall) IsFalling = true;
+    }
+
+    protected override void OnDestroyed() => EventBus.Of(World).Unregister<EngineEvent>(this);
+
+    public void OnEvent(in EngineEvent e)
+    {
+        if (e.EventType != EngineEventType.Respawn || !IsShaking) return;
+        IsShaking = false;
+        IsFalling = false;
+        _timer = 0f;
+        Transform.Position = _startPosition;
+        _solid.Collider.SyncTransform();
+        GameObject.SetActive(true);
     }
 
     private bool PlayerOnTop()

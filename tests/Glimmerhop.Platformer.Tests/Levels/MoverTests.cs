@@ -239,6 +239,17 @@ public class FallingAndCameraTests
         Assert.True(platform.Transform.Position.Y < y - 0.5f);
         Assert.True(run.Player.Controller.IsGrounded, "the rider rides down with it");
         run.StepUntil(() => !platform.ActiveSelf, 300, "the platform gone below the level");
+
+        // The player's respawn brings it back, still, where it started.
+        run.StepUntil(() => run.Player.Condition == CharacterCondition.Normal, 200, "the player alive");
+        var respawns = run.EngineEvents.Count(e => e.Type == EngineEventType.Respawn);
+        Platformer.Managers.LevelManager.Of(run.World).KillPlayer(run.Player);
+        run.StepUntil(() => run.EngineEvents.Count(e => e.Type == EngineEventType.Respawn) > respawns, 200, "the respawn");
+        Assert.True(platform.ActiveSelf);
+        Assert.False(falling.IsFalling);
+        Assert.Equal(y, platform.Transform.Position.Y);
+        run.Step(10);
+        Assert.Equal(y, platform.Transform.Position.Y);
     }
 
     [Fact]
