@@ -20,9 +20,8 @@ public abstract class Weapon : Behaviour
 
     public void WeaponInputStart()
     {
-        var now = World.Time.TimeAsDouble;
-        if (now - _lastUse < TimeBetweenUses - 1e-6) return;
-        _lastUse = now;
+        if (!World.Time.HasReached(_lastUse + TimeBetweenUses)) return;
+        _lastUse = World.Time.TimeAsDouble;
         UseCount++;
         WeaponUse();
     }

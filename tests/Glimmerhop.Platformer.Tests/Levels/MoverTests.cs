@@ -125,6 +125,23 @@ public class MoverTests
         Assert.Equal(2, weapon.UseCount);
     }
 
+    [Theory]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.1f, 10)]
+    [InlineData(0f, 60)]
+    public void A_weapon_used_every_frame_fires_once_per_time_between_uses_to_the_frame(float between, int expected)
+    {
+        using var world = TestWorld.Create();
+        var weapon = world.CreateObject("Gun").AddComponent<TestWeapon>();
+        weapon.TimeBetweenUses = between;
+        for (var i = 0; i < 60; i++)
+        {
+            world.Step();
+            weapon.WeaponInputStart();
+        }
+        Assert.Equal(expected, weapon.UseCount);
+    }
+
     private sealed class TestWeapon : Weapon
     {
         protected override void WeaponUse() { }
