@@ -70,7 +70,13 @@ internal static class GameHost
             level = LevelFile.Load(path);
             LevelBuilder.Register(world, level, withArt: true);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or LevelFormatException)
+        catch (LevelFormatException ex)
+        {
+            // The format error already names the file and line.
+            Console.Error.WriteLine($"glimmerhop: cannot read level: {ex.Message}");
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"glimmerhop: cannot read level '{path}': {ex.Message}");
             return null;
