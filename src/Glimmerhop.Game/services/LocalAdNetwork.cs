@@ -17,8 +17,10 @@ namespace Glimmerhop.Game.Services;
 /// <para>The overlay reacts to the primary pointer button (close button, or the ad itself for a click), to Escape or
 /// Backspace and the gamepad's East button (close); <see cref="PressClose"/> and <see cref="PressAd"/> do the same for
 /// UI code and tests. The app key is kept for the start calls only: no diagnostic line or overlay shows it.</para>
-/// <para>As on a phone, a full-window ad takes the application's focus: the world gets a focus-lost notice with the
-/// ad's opened notification and a focus-gained notice right after its closed notification.</para>
+/// <para>As on a phone, a full-window ad takes all input while it shows (see <see cref="InputSystem.BeginCapture"/>:
+/// what was held when it opened reads as released until let go and pressed again) and the application's focus: the
+/// world gets a focus-lost notice with the ad's opened notification and a focus-gained notice right after its closed
+/// notification.</para>
 /// One network per world: <see cref="For"/> finds or adds it.
 /// </summary>
 public sealed class LocalAdNetwork : IFrameSystem
@@ -347,12 +349,13 @@ public sealed class LocalAdNetwork : IFrameSystem
         var input = _world.Input;
         if (IsFullscreenAdShowing)
         {
-            if (input.WentDown(Key.Escape) || input.WentDown(Key.Backspace) || input.WentDown(GamepadButton.East))
+            // The overlay holds the game's input while it shows, so the ad reads the devices directly.
+            if (input.RawWentDown(Key.Escape) || input.RawWentDown(Key.Backspace) || input.RawWentDown(GamepadButton.East))
             {
                 PressClose();
                 return;
             }
-            if (!input.WentDown(PointerButton.Primary)) return;
+            if (!input.RawWentDown(PointerButton.Primary)) return;
             if (_overlay.CloseButton.Contains(input.PointerPosition)) PressClose();
             else PressAd();
             return;

@@ -10,7 +10,8 @@ namespace Glimmerhop.Game.Services;
 /// Draws the local ad network's banner strip and full-window ads as screen-space commands. Texts are built when an
 /// ad appears (the countdown keeps one text per whole second), so drawing a frame allocates nothing.
 /// While a full-window ad shows, an invisible pointer target on the topmost canvas covers the window, so clicks on
-/// the ad never reach the game's buttons underneath (the ad itself reads the pointer directly).
+/// the ad never reach the game's buttons underneath, and the overlay captures the world's input, so no key, pad
+/// button or virtual control reaches gameplay either (the ad reads the devices' raw presses for its own keys).
 /// </summary>
 internal sealed class LocalAdOverlay
 {
@@ -77,10 +78,12 @@ internal sealed class LocalAdOverlay
         _bannerText = "AD  Glimmerhop partner banner" + (_network.BannerPlacement.Length == 0 ? "" : "  (" + _network.BannerPlacement + ")");
     }
 
-    /// <summary>Covers the game's UI while a full-window ad shows, uncovers it otherwise.</summary>
+    /// <summary>Covers the game's UI and takes its input while a full-window ad shows, gives both back otherwise.</summary>
     public void UpdateBlocker()
     {
         var covering = _network.IsFullscreenAdShowing;
+        if (covering) _world.Input.BeginCapture(this);
+        else _world.Input.EndCapture(this);
         if (!covering && !World.IsAlive(_blocker)) return;
         if (covering && !World.IsAlive(_blocker)) _blocker = CreateBlocker();
         if (_blocker!.ActiveSelf != covering) _blocker.SetActive(covering);

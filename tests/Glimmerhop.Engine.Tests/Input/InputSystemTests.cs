@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerhop.Engine.Input;
 
 namespace Glimmerhop.Engine.Tests.Input;
@@ -26,5 +27,80 @@ public class InputSystemTests
         Assert.True(input.VirtualWentUp("Jump"));
         world.Step();
         Assert.False(input.WentUp(Key.Space));
+    }
+
+    [Fact]
+    public void A_capture_hides_every_control_and_what_was_held_stays_released_until_let_go()
+    {
+        using var world = TestWorld.Create();
+        var input = world.Input;
+        var feed = input.Feed;
+        feed.SetKey(Key.Right, true);
+        feed.SetGamepadButton(GamepadButton.South, true);
+        feed.SetPointerButton(PointerButton.Primary, true);
+        feed.LeftStick = new Vector2(0.8f, 0f);
+        feed.ScrollDelta = 1f;
+        input.SetVirtualButton("Jump", true);
+        input.SetVirtualVector("Move", Vector2.UnitX);
+        world.Step();
+        Assert.True(input.IsHeld(Key.Right) && input.IsHeld(GamepadButton.South) && input.IsVirtualHeld("Jump"));
+
+        // Taking effect at once: a read later in the same frame already sees nothing.
+        var owner = new object();
+        input.BeginCapture(owner);
+        Assert.True(input.IsCaptured);
+        Assert.False(input.IsHeld(Key.Right) || input.IsHeld(GamepadButton.South) || input.IsHeld(PointerButton.Primary));
+        Assert.False(input.IsVirtualHeld("Jump"));
+        Assert.Equal(Vector2.Zero, input.LeftStick);
+        Assert.Equal(0f, input.ScrollDelta);
+        Assert.Equal(Vector2.Zero, input.GetVirtualVector("Move"));
+
+        // New presses during the capture reach only the raw reads.
+        feed.SetKey(Key.Escape, true);
+        feed.SetGamepadButton(GamepadButton.East, true);
+        world.Step();
+        Assert.True(input.RawWentDown(Key.Escape) && input.RawWentDown(GamepadButton.East));
+        Assert.False(input.WentDown(Key.Escape) || input.IsHeld(Key.Escape) || input.WentDown(GamepadButton.East));
+        Assert.False(input.WentUp(Key.Right));
+
+        // After the capture nothing fires while it is still held, and a fresh press counts again.
+        input.EndCapture(owner);
+        input.EndCapture(owner);
+        world.Step();
+        Assert.False(input.IsCaptured);
+        Assert.False(input.IsHeld(Key.Right) || input.IsHeld(Key.Escape) || input.IsHeld(GamepadButton.South));
+        Assert.False(input.IsVirtualHeld("Jump") || input.WentDown(PointerButton.Primary));
+        Assert.Equal(new Vector2(0.8f, 0f), input.LeftStick);
+        Assert.Equal(Vector2.UnitX, input.GetVirtualVector("Move"));
+        feed.SetKey(Key.Right, false);
+        input.SetVirtualButton("Jump", false);
+        world.Step();
+        Assert.False(input.WentUp(Key.Right) || input.VirtualWentUp("Jump"));
+        feed.SetKey(Key.Right, true);
+        input.SetVirtualButton("Jump", true);
+        world.Step();
+        Assert.True(input.WentDown(Key.Right) && input.VirtualWentDown("Jump"));
+        Assert.True(input.IsHeld(GamepadButton.East) is false && input.IsHeld(Key.Escape) is false);
+    }
+
+    [Fact]
+    public void Two_owners_hold_the_capture_until_both_give_it_back()
+    {
+        using var world = TestWorld.Create();
+        var input = world.Input;
+        object first = new(), second = new();
+        input.BeginCapture(first);
+        input.BeginCapture(second);
+        input.BeginCapture(first);
+        input.EndCapture(first);
+        input.Feed.SetKey(Key.Space, true);
+        world.Step();
+        Assert.False(input.IsHeld(Key.Space));
+        input.EndCapture(second);
+        input.Feed.SetKey(Key.Space, false);
+        world.Step();
+        input.Feed.SetKey(Key.Space, true);
+        world.Step();
+        Assert.True(input.WentDown(Key.Space));
     }
 }

@@ -3,6 +3,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Services;
+using Glimmerhop.Platformer.Input;
 
 namespace Glimmerhop.Game.Tests.Services;
 
@@ -111,6 +112,51 @@ public sealed class LocalAdNetworkTests : IDisposable
         world.Step();
         Assert.Equal("closed", seen[^1]);
         Assert.DoesNotContain(seen, s => s.StartsWith("rewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_showing_video_takes_all_input_and_nothing_held_fires_when_it_closes()
+    {
+        var (world, sdk, seen) = Started();
+        using var _ = world;
+        var player = InputManager.Of(world);
+        var feed = world.Input.Feed;
+        world.Step(6);
+        feed.SetKey(Key.Space, true);
+        world.Step();
+        Assert.True(player.JumpButton.IsHeld);
+        var jumps = player.JumpButton.PressCount;
+
+        sdk.ShowRewardedVideo("Bomb_Item");
+        world.Step();
+        Assert.False(player.JumpButton.IsHeld);
+        feed.SetGamepadButton(GamepadButton.South, true);
+        feed.SetKey(Key.Right, true);
+        feed.LeftStick = new Vector2(0f, 1f);
+        world.Step(3);
+        Assert.False(player.JumpButton.IsHeld);
+        Assert.Equal(Vector2.Zero, player.PrimaryMovement);
+        Assert.False(world.Input.IsHeld(Key.Space) || world.Input.IsHeld(GamepadButton.South));
+
+        // The ad's own close key works; the pause on the same key never sees it.
+        var pauses = player.PauseButton.PressCount;
+        feed.SetKey(Key.Escape, true);
+        world.Step();
+        Assert.False(sdk.IsFullscreenAdShowing);
+        Assert.Equal("closed", seen[^1]);
+        world.Step(3);
+        Assert.Equal(pauses, player.PauseButton.PressCount);
+        Assert.Equal(jumps, player.JumpButton.PressCount);
+        Assert.False(player.JumpButton.IsHeld);
+        Assert.Equal(new Vector2(0f, 1f), player.PrimaryMovement);
+
+        // Let go and pressed again, the jump counts as usual.
+        feed.SetKey(Key.Space, false);
+        feed.SetGamepadButton(GamepadButton.South, false);
+        world.Step();
+        feed.SetGamepadButton(GamepadButton.South, true);
+        world.Step();
+        Assert.Equal(jumps + 1, player.JumpButton.PressCount);
     }
 
     [Fact]
