@@ -19,6 +19,7 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
 {
     private readonly List<Character> _characters = new();
     private readonly List<CharacterCondition> _conditions = new();
+    private readonly List<Character> _unfreezeOnUnPause = new();
     private float _timeScaleBeforePause = 1f;
     private float _holdTimeLeft;
     private int _lastPausePress;
@@ -111,6 +112,17 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         HidePauseScreen();
     }
 
+    /// <summary>
+    /// Lets go of a freeze that the pause is holding: a character frozen when the pause began (a talk cut short
+    /// while paused) is unfrozen as the pause ends instead of going back to frozen for good. Not paused, the
+    /// character is unfrozen at once.
+    /// </summary>
+    public void UnFreezeOnUnPause(Character character)
+    {
+        if (!Paused) character.UnFreeze();
+        else if (!_unfreezeOnUnPause.Contains(character)) _unfreezeOnUnPause.Add(character);
+    }
+
     /// <summary>The last step of un-pausing: hides the pause screen and clears the pause-menu mark.</summary>
     protected virtual void HidePauseScreen()
     {
@@ -148,7 +160,10 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         for (var i = 0; i < _characters.Count; i++)
             if (World.IsAlive(_characters[i]) && _characters[i].Condition == CharacterCondition.Paused)
                 _characters[i].ChangeCondition(_conditions[i]);
+        foreach (var c in _unfreezeOnUnPause)
+            if (World.IsAlive(c)) c.UnFreeze();
         _characters.Clear();
         _conditions.Clear();
+        _unfreezeOnUnPause.Clear();
     }
 }

@@ -209,6 +209,91 @@ public class LevelPieceTests
         Assert.True(zone.ZoneCollider!.Enabled);
     }
 
+    private static CountingDialogue TalkingAtCountingZone(LevelRun run)
+    {
+        var original = run.Find("DialogueZone");
+        var zone = original.AddComponent<CountingDialogue>();
+        zone.Lines = ["one", "two"];
+        original.GetComponent<DialogueZone>()!.Enabled = false;
+        run.StandAt(original.Transform.Position.X);
+        run.Tap(Key.E);
+        Assert.Equal("one", zone.CurrentLine);
+        Assert.Equal(CharacterCondition.Frozen, run.Player.Condition);
+        return zone;
+    }
+
+    [Theory]
+    [InlineData("disabled", false)]
+    [InlineData("deactivated", false)]
+    [InlineData("destroyed", false)]
+    [InlineData("disabled", true)]
+    [InlineData("destroyed", true)]
+    public void A_talk_cut_short_by_its_zone_going_away_hides_the_box_and_frees_the_player_without_completing(string how, bool duringPause)
+    {
+        using var run = new LevelRun(Zones);
+        var zone = TalkingAtCountingZone(run);
+        var box = zone.Transform.Find("DialogueBox")!.GameObject;
+        if (duringPause) run.Tap(Key.Escape);
+        switch (how)
+        {
+            case "disabled": zone.Enabled = false; break;
+            case "deactivated": zone.GameObject.SetActive(false); break;
+            default: run.World.Destroy(zone.GameObject); break;
+        }
+        run.Step();
+        Assert.False(box.IsAlive);
+        Assert.False(zone.IsPlaying);
+        Assert.Null(zone.CurrentLine);
+        Assert.Empty(zone.Order);
+        Assert.False(zone.HasBeenActivated);
+        if (duringPause)
+        {
+            // The pause still holds the player; its end hands the player back free, not frozen.
+            Assert.Equal(CharacterCondition.Paused, run.Player.Condition);
+            run.Tap(Key.Escape);
+        }
+        Assert.Equal(CharacterCondition.Normal, run.Player.Condition);
+        var x = run.Position.X;
+        run.Hold(Key.Right);
+        run.Step(20);
+        Assert.True(run.Position.X > x + 0.5f, "the player walks again");
+    }
+
+    [Fact]
+    public void A_talk_whose_player_dies_ends_with_the_death_and_starts_afresh_after_the_respawn()
+    {
+        using var run = new LevelRun(Zones);
+        var zone = TalkingAtCountingZone(run);
+        var box = zone.Transform.Find("DialogueBox")!.GameObject;
+        run.Player.Health!.Damage(1000, null);
+        run.Step();
+        Assert.False(box.IsAlive);
+        Assert.False(zone.IsPlaying);
+        run.StepUntil(() => run.Player.Condition == CharacterCondition.Normal, 120, "the respawn");
+        Assert.Null(zone.CurrentLine);
+        Assert.Empty(zone.Order);
+        Assert.False(zone.HasBeenActivated);
+        Assert.True(zone.ZoneCollider!.Enabled);
+        run.StandAt(zone.Transform.Position.X);
+        run.Tap(Key.E);
+        Assert.Equal("one", zone.CurrentLine);
+    }
+
+    [Fact]
+    public void A_player_frozen_before_a_talk_stays_frozen_when_the_talk_is_cut_short()
+    {
+        using var run = new LevelRun(Zones);
+        var zone = run.Find("DialogueZone").GetComponent<DialogueZone>()!;
+        run.StandAt(zone.Transform.Position.X);
+        run.Player.Freeze();
+        zone.TriggerButtonAction(run.Player.GameObject);
+        Assert.True(zone.IsPlaying);
+        zone.Enabled = false;
+        run.Step();
+        Assert.Null(zone.CurrentLine);
+        Assert.Equal(CharacterCondition.Frozen, run.Player.Condition);
+    }
+
     [Fact]
     public void A_talk_begun_in_the_middle_of_a_dash_gives_the_player_its_gravity_back_afterwards()
     {
