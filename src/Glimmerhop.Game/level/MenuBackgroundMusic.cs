@@ -14,12 +14,6 @@ public sealed class MenuBackgroundMusic : Behaviour
 
     protected override void OnStarted()
     {
-        var source = GameObject.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.SpatialBlend = 0f;
-        source.RolloffMode = AudioRolloffMode.Logarithmic;
-        source.Loop = true;
-        source.Clip = bgm;
-        SoundManager.Of(World).PlayBackgroundMusic(source);
+        SoundManager.Of(World).PlayBackgroundMusic(BackgroundMusic.AddMusicSource(GameObject, bgm));
     }
 }

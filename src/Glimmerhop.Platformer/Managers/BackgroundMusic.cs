@@ -31,14 +31,23 @@ public class BackgroundMusic : Behaviour
 
     protected override void OnStarted()
     {
-        var source = GameObject.AddComponent<AudioSource>();
+        Source = AddMusicSource(GameObject, NextClip());
+        SoundManager.Of(World).PlayBackgroundMusic(Source);
+    }
+
+    /// <summary>
+    /// Adds the audio source every music track plays through (2D, logarithmic roll-off, looping, not playing on
+    /// its own); other music components of a game use it too, so all music sounds alike.
+    /// </summary>
+    public static AudioSource AddMusicSource(GameObject owner, AudioClip? clip)
+    {
+        var source = owner.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         source.SpatialBlend = 0f;
         source.RolloffMode = AudioRolloffMode.Logarithmic;
         source.Loop = true;
-        source.Clip = NextClip();
-        Source = source;
-        SoundManager.Of(World).PlayBackgroundMusic(source);
+        source.Clip = clip;
+        return source;
     }
 
     /// <summary>The clip this instance plays; called once, at start.</summary>
