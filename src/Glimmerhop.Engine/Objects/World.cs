@@ -360,7 +360,7 @@ public sealed class World : IDisposable
         }
         if (_needsCompaction) Compact();
         for (var i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
-        Preferences.Save();
+        Preferences.SaveAtEndOfFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Glimmerhop.Engine.Diagnostics;
 
@@ -11,20 +12,53 @@ namespace Glimmerhop.Engine.Storage;
 /// never half of one. The world writes a changed store at the end of each frame and at quit; call
 /// <see cref="Save"/> to write at once. A store without a folder lives in memory only.
 /// </summary>
+/// <remarks>
+/// Nothing a player had is ever lost to a bad file:
+/// <list type="bullet">
+/// <item>A file that cannot be opened (permissions, another owner) is left as it is; the store starts empty and
+/// keeps this session's changes in memory only, never writing over the file it could not read.</item>
+/// <item>A file that opens but is not the store's JSON is copied aside to "preferences.json.unreadable-TIME"
+/// (a free name: "-2", "-3", ... when that one is taken) and the store starts empty. Entries that do not read
+/// (an unknown type, a value of the wrong kind) are set aside the same way: the whole file is copied, one error
+/// names their keys, and every entry that reads is kept. When the copy cannot be made, the file is left in place
+/// and, as above, never written over.</item>
+/// <item>A write that fails is logged once with the folder and the reason; the changes stay in memory and the
+/// write is tried again after 1 s, then 2, 4, ... up to a minute between tries, and at quit. The first write that
+/// works again is logged too. A data folder that cannot be made or written is reported by one line at start.</item>
+/// <item>A UTF-8 byte-order mark in front of the file (some editors write one) is accepted.</item>
+/// </list>
+/// </remarks>
 public sealed class Preferences
 {
     public const string FileName = "preferences.json";
     private const string TempSuffix = ".tmp";
+    private const string BackupInfix = ".unreadable-";
+    private const int FirstRetryFrames = 60;
+    private const int LongestRetryFrames = 60 * 60;
+    private const int MostBackupNames = 1000;
+    private const int MostNamedKeys = 10;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly PlatformLog _log;
+    private readonly PreferenceFiles _files;
+    private bool _keepFileAsIs;
+    private bool _isFailing;
+    private int _retryFrames = FirstRetryFrames;
+    private int _framesUntilRetry;
 
     public Preferences(string? directory, PlatformLog log)
+        : this(directory, log, PreferenceFiles.Real)
+    {
+    }
+
+    internal Preferences(string? directory, PlatformLog log, PreferenceFiles files)
     {
         _log = log;
+        _files = files;
         if (directory is not null)
         {
             FilePath = Path.Combine(directory, FileName);
+            CheckFolder(directory);
             Load();
         }
     }
@@ -37,6 +71,9 @@ public sealed class Preferences
 
     /// <summary>How many times the file was written (diagnostics and tests).</summary>
     public int WriteCount { get; private set; }
+
+    /// <summary>True while the store keeps its changes in memory because the file could not be written.</summary>
+    public bool IsWriteFailing => _isFailing || _keepFileAsIs;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
@@ -71,29 +108,57 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes the store now if it changed; failures are logged and the store stays dirty.</summary>
+    /// <summary>
+    /// Writes the store now if it changed. A failure is logged once (until a write works again) and the store
+    /// stays dirty, so the changes are kept and written later.
+    /// </summary>
     public void Save()
     {
         if (FilePath is null) { IsDirty = false; return; }
-        if (!IsDirty) return;
+        if (!IsDirty || _keepFileAsIs) return;
         var temp = FilePath + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            _files.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = _files.Create(temp))
             {
                 WriteJson(stream);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
+            _files.Replace(temp, FilePath);
             IsDirty = false;
             WriteCount++;
+            _retryFrames = FirstRetryFrames;
+            if (_isFailing)
+            {
+                _isFailing = false;
+                _log.Info($"Preferences saved to '{FilePath}' again.");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not save preferences to '{FilePath}': {ex.Message}");
             TryDelete(temp);
+            if (!_isFailing)
+            {
+                _isFailing = true;
+                _log.Error($"Could not save preferences in the folder '{Path.GetDirectoryName(FilePath)}' ({ex.Message}); "
+                    + "the changes are kept in memory and the save is tried again from time to time and at quit.");
+            }
+            ScheduleRetry();
         }
+    }
+
+    /// <summary>The world's end-of-frame write: like <see cref="Save"/>, but after a failure only when the next try is due.</summary>
+    internal void SaveAtEndOfFrame()
+    {
+        if (_isFailing && IsDirty && --_framesUntilRetry > 0) return;
+        Save();
+    }
+
+    private void ScheduleRetry()
+    {
+        _framesUntilRetry = _retryFrames;
+        _retryFrames = Math.Min(_retryFrames * 2, LongestRetryFrames);
     }
 
     private void Set(string key, Entry entry)
@@ -138,43 +203,180 @@ public sealed class Preferences
         json.WriteEndObject();
     }
 
-    private void Load()
+    // Said once, up front, so a player learns at start that progress will not reach the disk for now.
+    private void CheckFolder(string directory)
     {
-        var path = FilePath!;
-        // A temp file left by a crash is never trusted: the rename that would have made it current never happened.
-        TryDelete(path + TempSuffix);
-        if (!File.Exists(path)) return;
+        var probe = FilePath + TempSuffix;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            foreach (var prop in doc.RootElement.GetProperty("entries").EnumerateObject())
-            {
-                var type = prop.Value.GetProperty("type").GetString();
-                var value = prop.Value.GetProperty("value");
-                _entries[prop.Name] = type switch
-                {
-                    "int" => new Entry(Kind.Int, value.GetInt32(), 0f, null),
-                    "float" => new Entry(Kind.Float, 0, float.Parse(
-                        value.GetString() ?? throw new FormatException($"no value for key '{prop.Name}'"), CultureInfo.InvariantCulture), null),
-                    "string" => new Entry(Kind.String, 0, 0f, value.GetString() ?? ""),
-                    _ => throw new FormatException($"unknown entry type '{type}' for key '{prop.Name}'"),
-                };
-            }
+            _files.CreateDirectory(directory);
+            // A temp file left by a crash is never trusted: the rename that would have made it current never happened.
+            _files.Delete(probe);
+            using (_files.Create(probe)) { }
+            _files.Delete(probe);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Keep the unreadable file beside the new one so nothing is lost, then start empty.
-            var backup = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            _log.Error($"The preferences file '{path}' could not be read ({ex.Message}); kept it as '{backup}' and started empty.");
-            _entries.Clear();
-            try { File.Copy(path, backup, overwrite: true); } catch (IOException) { }
+            _isFailing = true;
+            ScheduleRetry();
+            _log.Error($"Saves cannot be written in the data folder '{directory}' ({ex.Message}); "
+                + "they are kept in memory and tried again from time to time and at quit.");
         }
     }
 
-    private static void TryDelete(string path)
+    private void Load()
     {
-        try { if (File.Exists(path)) File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        var path = FilePath!;
+        byte[] bytes;
+        try
+        {
+            if (!_files.Exists(path)) return;
+            bytes = _files.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _keepFileAsIs = true;
+            _log.Error($"The preferences file '{path}' could not be read ({ex.Message}); left it as it is and started "
+                + "with empty preferences. This session's changes are kept in memory only and never written over it.");
+            return;
+        }
+
+        var badKeys = new List<string>();
+        string? fileProblem = null;
+        try
+        {
+            ReadEntries(bytes, badKeys);
+        }
+        catch (JsonException ex)
+        {
+            fileProblem = ex.Message;
+        }
+        catch (FormatException ex)
+        {
+            fileProblem = ex.Message;
+        }
+        if (fileProblem is null && badKeys.Count == 0) return;
+
+        if (fileProblem is not null) _entries.Clear();
+        var what = fileProblem is not null
+            ? $"could not be read ({fileProblem})"
+            : $"has {(badKeys.Count == 1 ? "an entry" : $"{badKeys.Count} entries")} that could not be read: {NameKeys(badKeys)}";
+        var kept = fileProblem is not null ? "started empty" : "went on with the entries that read";
+        var backup = CopyAside(path, out var copyProblem);
+        if (backup is not null)
+        {
+            _log.Error($"The preferences file '{path}' {what}; kept it as '{backup}' and {kept}.");
+            return;
+        }
+        _keepFileAsIs = true;
+        _log.Error($"The preferences file '{path}' {what}, and it could not be copied aside ({copyProblem}); left it in place "
+            + $"and {kept}. This session's changes are kept in memory only and never written over it.");
+    }
+
+    // Fills the store with every entry that reads; the keys of those that don't go to badKeys (with the reason).
+    // A file that is not JSON, or not the store's shape as a whole, throws.
+    private void ReadEntries(byte[] bytes, List<string> badKeys)
+    {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object
+            || !doc.RootElement.TryGetProperty("entries", out var entries)
+            || entries.ValueKind != JsonValueKind.Object)
+            throw new FormatException("no \"entries\" object in it");
+        var index = 0;
+        foreach (var prop in entries.EnumerateObject())
+        {
+            index++;
+            string name;
+            try
+            {
+                name = prop.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                badKeys.Add($"entry {index} (its key is not valid text)");
+                continue;
+            }
+            var problem = ReadEntry(prop.Value, out var entry);
+            if (problem is null) _entries[name] = entry;
+            else badKeys.Add($"'{PrintableText.Escape(name)}' ({problem})");
+        }
+    }
+
+    private static string? ReadEntry(JsonElement element, out Entry entry)
+    {
+        entry = default;
+        if (element.ValueKind != JsonValueKind.Object) return "not an object";
+        if (!element.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return "no type";
+        if (!element.TryGetProperty("value", out var value)) return "no value";
+        try
+        {
+            switch (type.GetString())
+            {
+                case "int":
+                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number)) return "the value is not a whole number";
+                    entry = new Entry(Kind.Int, number, 0f, null);
+                    return null;
+                case "float":
+                    if (value.ValueKind != JsonValueKind.String
+                        || !float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var real))
+                        return "the value is not a number in text";
+                    entry = new Entry(Kind.Float, 0, real, null);
+                    return null;
+                case "string":
+                    if (value.ValueKind != JsonValueKind.String) return "the value is not a text";
+                    entry = new Entry(Kind.String, 0, 0f, value.GetString()!);
+                    return null;
+                default:
+                    return $"unknown type '{PrintableText.Escape(type.GetString()!)}'";
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Text with a broken escape (a lone surrogate) that cannot become a string.
+            return "a text that is not valid";
+        }
+    }
+
+    private static string NameKeys(List<string> keys)
+    {
+        if (keys.Count <= MostNamedKeys) return string.Join(", ", keys);
+        return string.Join(", ", keys.GetRange(0, MostNamedKeys)) + $" and {keys.Count - MostNamedKeys} more";
+    }
+
+    // Copies the file to the first free backup name; a backup already there is never overwritten, so two bad
+    // files in one second both survive. Null (and the reason) when no copy could be made.
+    private string? CopyAside(string path, out string problem)
+    {
+        var stem = path + BackupInfix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        problem = "no free name for the copy";
+        for (var n = 1; n <= MostBackupNames; n++)
+        {
+            var candidate = n == 1 ? stem : $"{stem}-{n}";
+            if (!_files.IsFree(candidate)) continue;
+            try
+            {
+                _files.CopyNew(path, candidate);
+                return candidate;
+            }
+            catch (IOException ex) when (!_files.IsFree(candidate))
+            {
+                // Another copy took the name between the check and the copy; take the next one.
+                problem = ex.Message;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                problem = ex.Message;
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private void TryDelete(string path)
+    {
+        try { _files.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     private enum Kind : byte

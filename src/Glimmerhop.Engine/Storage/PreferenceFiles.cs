@@ -1,0 +1,31 @@
+namespace Glimmerhop.Engine.Storage;
+
+/// <summary>
+/// The file operations the preference store makes, in one place so that tests can make them fail the way a
+/// folder owned by someone else does (which a test running as root cannot set up with permissions).
+/// </summary>
+internal class PreferenceFiles
+{
+    public static readonly PreferenceFiles Real = new();
+
+    public virtual bool Exists(string path) => File.Exists(path);
+
+    /// <summary>True when nothing, neither file nor folder, has this name.</summary>
+    public virtual bool IsFree(string path) => !File.Exists(path) && !Directory.Exists(path);
+
+    public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    /// <summary>Copies to a new name; never overwrites what is there.</summary>
+    public virtual void CopyNew(string source, string destination) => File.Copy(source, destination, overwrite: false);
+
+    public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public virtual Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    public virtual void Delete(string path)
+    {
+        if (File.Exists(path)) File.Delete(path);
+    }
+}
