@@ -20,5 +20,7 @@ internal static class BenchCases
         new BenchCase("platformer-test-level-step", PlatformerLevelStep.Create, PlatformerLevelStep.Iterate),
         new BenchCase("platformer-test-level-step-with-sprites", PlatformerLevelStep.CreateWithArt, PlatformerLevelStep.Iterate),
         new BenchCase("platformer-shooting-step", PlatformerShootingStep.Create, PlatformerShootingStep.Iterate),
+        new BenchCase("platformer-100-boxes-step", PlatformerBoxesStep.Create100, PlatformerBoxesStep.Iterate),
+        new BenchCase("platformer-1000-boxes-step", PlatformerBoxesStep.Create1000, PlatformerBoxesStep.Iterate, IterationsPerBatch: 20),
     };
 }
