@@ -9,7 +9,8 @@ namespace Glimmerhop.Game.PlayerData;
 
 /// <summary>
 /// The save record's codec: XML by member names, Triple DES (ECB, PKCS #7, two-key) over its UTF-8 bytes,
-/// and Base64. Errors (bad Base64, bad padding, text that is not the XML of the type) go to the caller.
+/// and Base64. Errors (bad Base64, bad padding, text that is not the XML of the type, a document type
+/// declaration, which a record never has) go to the caller.
 /// </summary>
 /// <remarks>
 /// The XML form is fixed by the saves already stored: declaration with "utf-16", line feeds, two-space
@@ -32,6 +33,14 @@ public static class XMLHelper
         NewLineHandling = NewLineHandling.Entitize,
     };
 
+    // A record never has a document type: one in a stored entry is refused (an internal entity would
+    // otherwise be expanded, and a nested one costs seconds and hundreds of megabytes before it fails).
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
     private static readonly XmlSerializerNamespaces SchemaNamespaces = CreateNamespaces();
 
     public static string Serialize<T>(T objectToSerialize)
@@ -43,7 +52,8 @@ public static class XMLHelper
 
     public static T? Deserialize<T>(string stringToDeserialize)
     {
-        using var reader = new StringReader(stringToDeserialize);
+        using var text = new StringReader(stringToDeserialize);
+        using var reader = XmlReader.Create(text, ReaderSettings);
         return (T?)SerializerOf<T>.Instance.Deserialize(reader);
     }
 

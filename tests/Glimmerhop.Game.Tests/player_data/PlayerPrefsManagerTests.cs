@@ -129,11 +129,13 @@ public sealed class PlayerPrefsManagerTests
         Assert.Equal("newer damage", world.Preferences.GetString(PlayerPrefsManager.UnreadableKey + ".2"));
     }
 
-    [Fact]
-    public void Ciphered_text_that_is_not_the_record_is_unreadable_too()
+    [Theory]
+    [InlineData("<Other />")]
+    [InlineData("<!DOCTYPE SavedData [<!ENTITY n \"9\">]><SavedData><Bombs>&n;</Bombs></SavedData>")]
+    public void Ciphered_text_that_is_not_the_record_is_unreadable_too(string xml)
     {
         using var world = TestWorld.Create();
-        world.Preferences.SetString(Key, XMLHelper.Encrypt("<Other />"));
+        world.Preferences.SetString(Key, XMLHelper.Encrypt(xml));
 
         Assert.Equal(5, PlayerPrefsManager.Instance.SavedData.Bombs);
         Assert.True(world.Preferences.HasKey(PlayerPrefsManager.UnreadableKey));

@@ -138,6 +138,9 @@ public sealed class XMLHelperTests
     [InlineData("plain words")]
     [InlineData("<Other><Lives>3</Lives></Other>")]
     [InlineData("<SavedData><Lives>many</Lives></SavedData>")]
+    [InlineData("<!DOCTYPE SavedData [<!ENTITY n \"7\">]><SavedData><Lives>&n;</Lives></SavedData>")]
+    [InlineData("<!DOCTYPE SavedData SYSTEM \"file:///etc/hostname\"><SavedData><Lives>3</Lives></SavedData>")]
+    [InlineData("<!DOCTYPE SavedData [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\"><!ENTITY c \"&b;&b;&b;&b;&b;&b;&b;&b;&b;&b;\">]><SavedData><Lives>&c;</Lives></SavedData>")]
     public void Deserialize_raises_for_text_that_is_not_the_records_xml(string text)
     {
         Assert.Throws<InvalidOperationException>(() => XMLHelper.Deserialize<SavedData>(text));
