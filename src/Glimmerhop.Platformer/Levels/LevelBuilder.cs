@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
@@ -40,6 +41,7 @@ public static class LevelBuilder
     // Header values a level may leave out.
     private static readonly float[] DefaultMove = [4f, 0f, 2f];
     private static readonly float[] DefaultSpawner = [-6f, 0f, 2f];
+    private static readonly string[] SceneNameKeys = ["name", "exit"];
 
     /// <summary>
     /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
@@ -55,7 +57,8 @@ public static class LevelBuilder
     /// <summary>
     /// Throws a <see cref="LevelFormatException"/> naming the file, the line and the first fault: an unknown
     /// cell, no start or two, a bad header (<c>move</c> needs dx dy and a speed of 0 or more, <c>spawner</c> dx dy
-    /// and more than 0 seconds: a negative speed sends a platform away for good, 0 seconds fires every frame).
+    /// and more than 0 seconds: a negative speed sends a platform away for good, 0 seconds fires every frame;
+    /// <c>name</c> and <c>exit</c>, when given, are not blank).
     /// </summary>
     public static void Validate(LevelFile level)
     {
@@ -65,7 +68,7 @@ public static class LevelBuilder
             {
                 var c = level[x, r];
                 if (!KnownCells.Contains(c))
-                    throw level.Error(level.LineOfRow(r), $"unknown cell '{c}' at column {x + 1}.");
+                    throw level.Error(level.LineOfRow(r), $"unknown cell '{PrintableText.Escape(c.ToString())}' at column {x + 1}.");
                 if (c == 'P' && ++starts == 2)
                     throw level.Error(level.LineOfRow(r), $"a second start cell 'P' at column {x + 1}.");
             }
@@ -76,6 +79,10 @@ public static class LevelBuilder
         var spawner = level.Numbers("spawner", DefaultSpawner);
         if (spawner.Length < 3 || spawner[2] <= 0f)
             throw level.Error(level.LineOfKey("spawner"), "header 'spawner' needs three numbers: dx dy seconds (above 0).");
+        // Both name scenes, and a scene needs a name: an empty one would only fail later, at the load or the exit.
+        foreach (var key in SceneNameKeys)
+            if (level.Header.TryGetValue(key, out var scene) && scene.Length == 0)
+                throw level.Error(level.LineOfKey(key), $"header '{key}' is empty; give a scene name or leave the line out.");
     }
 
     /// <summary>Builds the level into the world's active scene, after the same check as <see cref="Register"/>.</summary>

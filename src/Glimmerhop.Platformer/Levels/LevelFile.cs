@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerhop.Engine.Diagnostics;
 
 namespace Glimmerhop.Platformer.Levels;
 
@@ -7,7 +8,8 @@ namespace Glimmerhop.Platformer.Levels;
 /// skipped), a line "---", then the character grid, top row first; shorter rows are padded with empty cells.
 /// The cell characters are listed on <see cref="LevelBuilder"/>; the header keys it reads are
 /// <c>name</c>, <c>key</c>, <c>move</c>, <c>spawner</c>, <c>dialogue</c> and <c>exit</c>. Every fault found in
-/// the text is a <see cref="LevelFormatException"/> that names the file (<see cref="Source"/>) and the line.
+/// the text is a <see cref="LevelFormatException"/> that names the file (<see cref="Source"/>) and the line;
+/// text quoted from the file is shown with unprintable characters escaped (a binary file stays readable).
 /// </summary>
 public sealed class LevelFile
 {
@@ -62,7 +64,7 @@ public sealed class LevelFile
         var values = new float[parts.Length];
         for (var i = 0; i < parts.Length; i++)
             if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
-                throw Error(LineOfKey(key), $"header '{key}': '{parts[i]}' is not a number.");
+                throw Error(LineOfKey(key), $"header '{key}': '{PrintableText.Escape(parts[i])}' is not a number.");
         return values;
     }
 
@@ -81,7 +83,7 @@ public sealed class LevelFile
             if (line == "---") break;
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var colon = line.IndexOf(':');
-            if (colon <= 0) throw Error(source, i + 1, $"expected 'key: value' or '---', found '{line}'.");
+            if (colon <= 0) throw Error(source, i + 1, $"expected 'key: value' or '---', found '{PrintableText.Escape(line)}'.");
             var key = line[..colon].Trim();
             header[key] = line[(colon + 1)..].Trim();
             headerLines[key] = i + 1;

@@ -16,6 +16,10 @@ public class LevelFileTests
     [InlineData("---\n#P?#\n####\n", "a.txt, line 2: unknown cell '?' at column 3")]
     [InlineData("---\n#..#\n####\n", "a.txt: no start cell")]
     [InlineData("name: A\n\n---\n#..#\n#PP#\n####\n", "a.txt, line 5: a second start cell 'P' at column 3")]
+    [InlineData("name:\n---\n#P#\n###\n", "a.txt, line 1: header 'name' is empty")]
+    [InlineData("name: A\nexit:  \t\n---\n#PF#\n####\n", "a.txt, line 2: header 'exit' is empty")]
+    [InlineData("\u001b[2J\u0007\u202Eabc\n---\n#P#\n", "a.txt, line 1: expected 'key: value' or '---', found '\\x1B[2J\\x07\\u202Eabc'")]
+    [InlineData("---\n#P\u0000#\n####\n", "a.txt, line 2: unknown cell '\\x00' at column 3")]
     public void Faulty_levels_are_refused_with_a_message_naming_the_file_and_line(string text, string expected)
     {
         var ex = Assert.Throws<LevelFormatException>(() =>
