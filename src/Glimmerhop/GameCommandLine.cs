@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Globalization;
+using Glimmerhop.Engine.Diagnostics;
 
 namespace Glimmerhop;
 
@@ -8,12 +10,12 @@ internal sealed class GameCommandLine
     public const int UsageError = 2;
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (use with --frames)." };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Quit after this many 60 Hz frames." };
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Quit after this many 60 Hz frames.");
     private readonly Option<string?> _scene = new("--scene") { Description = "Open this scene instead of the home screen." };
     private readonly Option<string?> _level = new("--level") { Description = "Open a level file (a text grid) to play." };
     private readonly Option<string?> _replay = new("--replay") { Description = "Feed the input recorded in this file." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to this path." };
-    private readonly Option<int?> _atFrame = new("--at-frame") { Description = "Frame at which --screenshot is taken (default: the last)." };
+    private readonly Option<int?> _atFrame = WholeNumber("--at-frame", "Frame at which --screenshot is taken (default: the last).");
     private readonly Option<bool> _benchWindow = new("--bench-window") { Description = "Time the window drawing the scene (default WindowSmokeTest) against a bare Raylib loop; --frames sets the count." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/glimmerhop)." };
 
@@ -60,6 +62,19 @@ internal sealed class GameCommandLine
         var invoked = parse.Invoke();
         return invoked != 0 ? invoked : exitCode;
     }
+
+    // The parser's own message for a bad number names a .NET type; say what the option wants instead.
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+            if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+            result.AddError($"{name} expects a whole number, not '{PrintableText.Escape(token)}'.");
+            return null;
+        },
+    };
 
     private static string? Validate(RunOptions o)
     {

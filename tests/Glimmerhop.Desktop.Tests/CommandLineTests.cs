@@ -60,6 +60,38 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--at-frame", "1.5")]
+    public void A_bad_number_says_what_was_expected(string option, string value)
+    {
+        using var temp = new TempFolder();
+        var (code, output) = GameProcess.Run(NoDisplay, "--headless", option, value, "--data-dir", temp.Path);
+        Assert.Equal(2, code);
+        Assert.Contains($"{option} expects a whole number, not '{value}'", output);
+        Assert.DoesNotContain("System.", output);
+    }
+
+    [Theory]
+    [InlineData("--level")]
+    [InlineData("--replay")]
+    public void A_binary_file_is_refused_without_echoing_control_characters(string option)
+    {
+        using var temp = new TempFolder();
+        var path = Path.Combine(temp.Path, "binary.txt");
+        var bytes = new byte[512];
+        new Random(7).NextBytes(bytes);
+        "\u001b[31m\u001b]0;title\u0007"u8.CopyTo(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        var (code, output) = GameProcess.Run(NoDisplay, "--headless", option, path, "--data-dir", temp.Path);
+
+        Assert.Equal(1, code);
+        Assert.Contains("\\x1B[31m", output);
+        Assert.DoesNotContain(output, c => char.IsControl(c) && c != '\n');
+    }
+
+    [Theory]
     [InlineData("font")]
     [InlineData("texture")]
     public void Missing_files_are_named(string kind)

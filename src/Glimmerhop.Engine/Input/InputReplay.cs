@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerhop.Engine.Diagnostics;
 
 namespace Glimmerhop.Engine.Input;
 
@@ -58,7 +59,8 @@ public sealed class InputReplay
             }
             catch (FormatException ex)
             {
-                throw new InputReplayException($"{sourceName}:{i + 1}: {ex.Message} (in \"{line}\")");
+                // The line may be anything (a binary file given by mistake): quote it with control characters escaped.
+                throw new InputReplayException($"{sourceName}:{i + 1}: {PrintableText.Escape(ex.Message, 200)} (in \"{PrintableText.Escape(line)}\")");
             }
         }
         return new InputReplay(events.ToArray());
