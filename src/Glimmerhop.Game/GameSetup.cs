@@ -22,5 +22,7 @@ public static class GameSetup
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);
+        Level.GUIManager.Register(world);
+        LevelScenes.Register(world);
     }
 }

@@ -1,17 +1,355 @@
+using System.Collections;
+using System.Globalization;
+using Glimmerhop.Engine.Animation;
+using Glimmerhop.Engine.Input;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Foundation;
+using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.UI;
+using Glimmerhop.Platformer.Core;
+using Glimmerhop.Platformer.Events;
+using Glimmerhop.Platformer.Input;
+using Glimmerhop.Platformer.Managers;
+using New.UI;
+using Runtime.Extensions;
+using Runtime.Tracking;
+using FrameworkGui = Glimmerhop.Platformer.Managers.GUIManager;
+
 namespace Glimmerhop.Game.Level;
 
 /// <summary>
-/// The in-level HUD: the framework's GUI manager with the game's content (title, stars, lives, boosters, pause
-/// menu, results).
+/// The in-level HUD: the framework's GUI manager with the game's content. It shows the chapter title, the star
+/// counter ("{0}/3"), the lives and the three booster counts; carries the pause menu (continue, replay, home,
+/// level selection, music, effects); opens the win and lose popups; and runs the boosters (bomb, freeze, potion)
+/// with their countdown images. Every field is set by the level scene's builder.
 /// </summary>
-public class GUIManager : Glimmerhop.Platformer.Managers.GUIManager
+/// <remarks>
+/// Choices: the freeze and potion timers are routines of the HUD (a step at once, then one per frame), so they
+/// stand still while paused and stop when the HUD's object goes. When the HUD goes away with a freeze or a potion
+/// still running, it clears both flags and raises <see cref="EngineEventType.EndImmortal"/>, or the next level would
+/// start frozen or immortal for good. The flags are per thread: the game runs on one thread, where they are
+/// process-wide, and tests that run worlds side by side on several threads do not see each other's boosters.
+/// Keys 1, 2 and 3 (pad West, left shoulder, Select) press the bomb, freeze and potion buttons while the game is
+/// not paused. A result popup switches the UI's navigation on, so the keyboard and pad reach its buttons.
+/// </remarks>
+public class GUIManager : FrameworkGui
 {
-    /// <summary>
-    /// True while a freeze booster runs. Process-wide on purpose: the freeze gate and the saws read it without a
-    /// HUD at hand.
-    /// </summary>
-    public static bool IsFreezingGameplay;
+    private const string StarsFormat = "{0}/3";
+    private static readonly int StunkTrigger = Animator.StringToHash("Stunk");
+
+    /// <summary>True while a freeze booster runs; the freeze gate and the saws read it without a HUD at hand.</summary>
+    [ThreadStatic] public static bool IsFreezingGameplay;
 
     /// <summary>True while the immortality potion runs; a death while it is set does nothing.</summary>
-    public static bool IsImmortalGameplay;
+    [ThreadStatic] public static bool IsImmortalGameplay;
+
+    public Template? losePopupPrefab;
+    public Template? winPopupPrefab;
+    public GameObject? HUD;
+    public GameObject? PauseScreen;
+    public GameObject? MovementGuildlinePanel;
+    public GameObject? DashGuildlinePanel;
+    public GameObject? JumpGuildlinePanel;
+    public GameObject? PushGuildlinePanel;
+    public GameObject? FreezerGuildlinePanel;
+    public GameObject? PotionGuildlinePanel;
+    public GameObject? BombGuildlinePanel;
+    public GameObject? BoxGuildlinePanel;
+    public GameObject? PushableBoxGuildlinePanel;
+    public Rgba normalStarsTextColor = Rgba.White;
+    public Rgba collectedAllStarsTextColor = Rgba.FromBytes(255, 214, 64);
+    public Animator? starAnimator;
+    public Text? levelText;
+    public Text? livesText;
+    public Text? starsText;
+    public Transform? popupsContainerTransform;
+    public AnimatedButton? bgmSoundButton;
+    public AnimatedButton? sfxSoundButton;
+    public List<TouchAxis> touchAxes = new();
+    public List<TouchButton> touchButtons = new();
+    public Text? freezersAmountText;
+    public Text? bombsAmountText;
+    public Text? potionsText;
+    public float freezingDuration = 5f;
+    public float currentFreezingDuration;
+    public Image? freezingDurationImage;
+    public float immortalDuration = 5f;
+    public float currentImmortalDuration;
+    public Image? immortalDurationImage;
+
+    private int _collectedStars;
+    private int _remainingLives;
+
+    /// <summary>Stars counted in this level (add events since the level started).</summary>
+    public int CollectedStars => _collectedStars;
+
+    /// <summary>The lives last given to <see cref="SetLives"/>.</summary>
+    public int RemainingLives => _remainingLives;
+
+    /// <summary>The live HUD of the current world as the game's class, or null.</summary>
+    public static new GUIManager? Current => FrameworkGui.Current as GUIManager;
+
+    /// <summary>The HUD of a world; made as the game's class once <see cref="Register"/> ran.</summary>
+    public static new GUIManager? Of(World world) => FrameworkGui.Of(world) as GUIManager;
+
+    private static SavedData Record => PlayerPrefsManager.Instance.SavedData;
+
+    /// <summary>Makes every GUI manager the framework creates in this world the game's HUD.</summary>
+    public static void Register(World world) =>
+        SingletonRegistry.Of(world).SetFactory<FrameworkGui>(static obj => obj.AddComponent<GUIManager>());
+
+    protected override void OnStarted()
+    {
+        HideTimerImage(freezingDurationImage);
+        HideTimerImage(immortalDurationImage);
+        starAnimator?.Rebind();
+        var record = Record;
+        if (freezersAmountText is not null) freezersAmountText.Value = Decimal(record.Freezers);
+        if (bombsAmountText is not null) bombsAmountText.Value = Decimal(record.Bombs);
+        if (potionsText is not null) potionsText.Value = Decimal(record.Potions);
+        RefreshPoints();
+    }
+
+    protected override void OnUpdate()
+    {
+        // The booster buttons lie under the pause menu while it shows; their keys wait for the game likewise.
+        if (GameManager.Current is { Paused: true }) return;
+        var input = World.Input;
+        if (input.WentDown(Key.Digit1) || input.WentDown(GamepadButton.West)) DropBomb();
+        if (input.WentDown(Key.Digit2) || input.WentDown(GamepadButton.LeftShoulder)) FreezeGameplay();
+        if (input.WentDown(Key.Digit3) || input.WentDown(GamepadButton.Select)) SetImmortalGameplay();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (IsDuplicate) return;
+        if (IsImmortalGameplay) EngineEvent.Trigger(World, EngineEventType.EndImmortal);
+        IsImmortalGameplay = false;
+        IsFreezingGameplay = false;
+    }
+
+    /// <summary>Hint panels on the lever and box events are the tutorial's; every other event is ignored.</summary>
+    public override void OnEvent(in EngineEvent e) { }
+
+    /// <summary>Star counter: each add event is one star, whatever its amount; a set event only repaints.</summary>
+    public override void OnEvent(in PointsEvent e)
+    {
+        if (e.Method == PointsMethod.Add) _collectedStars++;
+        ShowStars();
+        if (_collectedStars == 3) starAnimator!.SetTrigger(StunkTrigger);
+    }
+
+    /// <summary>The level starts: its title, and the star counter back at 0.</summary>
+    public override void OnEvent(in LevelNameEvent e)
+    {
+        SetLevelName(e.LevelName);
+        _collectedStars = 0;
+        ShowStars();
+    }
+
+    public override void SetHUDActive(bool state)
+    {
+        base.SetHUDActive(state);
+        HUD?.SetActive(state);
+        if (levelText is not null) levelText.Enabled = state;
+    }
+
+    public override void SetAvatarActive(bool state)
+    {
+        base.SetAvatarActive(state);
+        HUD?.SetActive(state);
+    }
+
+    public override void SetMobileControlsActive(bool state, MovementControl movementControl = MovementControl.Joystick) { }
+
+    public override void SetPause(bool state)
+    {
+        base.SetPause(state);
+        if (PauseScreen is null) return;
+        // Undoes the hiding by Continue (and by the tutorial and hints) for the next time the menu opens.
+        if (!state && PauseScreen.GetComponent<CanvasGroup>() is { } group) group.SetActive(true, true);
+        PauseScreen.SetActive(state);
+        World.UI.SendNavigationEvents = state;
+    }
+
+    public override void RefreshPoints() { }
+
+    public override void SetLevelName(string name)
+    {
+        base.SetLevelName(name);
+        if (levelText is null) return;
+        levelText.Value = LevelNaming.ChapterTitle(LevelNaming.ChapterNumberFromSceneName(name));
+    }
+
+    public override void ReturnLevelSelection() => LoadingSceneManager.LoadScene(World, LevelNaming.LevelSelectionSceneName);
+
+    /// <summary>Every on-screen axis, then every on-screen button, back to released (after a respawn).</summary>
+    public override void Reset()
+    {
+        foreach (var axis in touchAxes) axis.ResetAxis();
+        foreach (var button in touchButtons) button.ResetButton();
+    }
+
+    public void SetLives(int lives)
+    {
+        _remainingLives = lives;
+        if (livesText is not null) livesText.Value = Decimal(lives);
+    }
+
+    public void TriggerWin(int mapId, int levelId, Action? playNextStageAction)
+    {
+        var name = GetLevelName(mapId, levelId);
+        FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Win");
+        var popup = OpenResult(winPopupPrefab!);
+        ResultPopups.InitWin?.Invoke(popup, _remainingLives, mapId, levelId, playNextStageAction);
+    }
+
+    public void TriggerLose(int mapId, int levelId)
+    {
+        var name = GetLevelName(mapId, levelId);
+        FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Lose");
+        var popup = OpenResult(losePopupPrefab!);
+        ResultPopups.InitLose?.Invoke(popup, _remainingLives, mapId, levelId);
+    }
+
+    public string GetLevelName(int mapID, int levelID) => LevelNaming.LevelName(mapID, levelID);
+
+    public void Pause() => EngineEvent.Trigger(World, EngineEventType.Pause);
+
+    /// <summary>Hides the pause menu's group at once; the game manager hides the menu itself a moment later.</summary>
+    public void Continue()
+    {
+        PauseScreen!.GetComponent<CanvasGroup>()?.SetActive(false, true);
+        EngineEvent.Trigger(World, EngineEventType.UnPause);
+    }
+
+    public void Home()
+    {
+        SceneBetweenData.GoBackMenuSceneAndOpenLevel = false;
+        SceneBetweenData.OpenLevelIndex = 0;
+        LevelManager.Of(World).GotoLevel(LevelNaming.HomeSceneName, true);
+    }
+
+    /// <summary>Back to the saved current level (not the ids of the last result); lives are not tested.</summary>
+    public void Replay()
+    {
+        var record = Record;
+        LevelManager.Of(World).GotoLevel(GetLevelName(record.CurrentMapID, record.CurrentLevelID), true);
+    }
+
+    public void ChangeBGMSoundState()
+    {
+        var sound = SoundManager.Of(World);
+        sound.SetMusic(!sound.Settings.MusicOn);
+    }
+
+    public void ChangeSFXSoundState()
+    {
+        var sound = SoundManager.Of(World);
+        sound.SetSfx(!sound.Settings.SfxOn);
+    }
+
+    /// <summary>One bomb: a shoot press for the player's weapon, which aims at the nearest enemy on screen.</summary>
+    public void DropBomb()
+    {
+        var record = Record;
+        if (record.Bombs < 1) return;
+        record.Bombs -= 1;
+        if (bombsAmountText is not null) bombsAmountText.Value = Decimal(record.Bombs);
+        InputManager.Of(World).ShootButtonDown();
+    }
+
+    public void FreezeGameplay()
+    {
+        var record = Record;
+        if (IsFreezingGameplay || record.Freezers < 1) return;
+        record.Freezers -= 1;
+        if (freezersAmountText is not null) freezersAmountText.Value = Decimal(record.Freezers);
+        IsFreezingGameplay = true;
+        currentFreezingDuration = 0f;
+        ShowTimerImage(freezingDurationImage);
+        StartRoutine(RunFreezeGameDuration());
+    }
+
+    public void SetImmortalGameplay()
+    {
+        var record = Record;
+        if (IsImmortalGameplay || record.Potions < 1) return;
+        record.Potions -= 1;
+        if (potionsText is not null) potionsText.Value = Decimal(record.Potions);
+        // The listeners run while the flag is still clear.
+        EngineEvent.Trigger(World, EngineEventType.StartImmortal);
+        IsImmortalGameplay = true;
+        currentImmortalDuration = 0f;
+        ShowTimerImage(immortalDurationImage);
+        StartRoutine(RunImmortalGameDuration());
+    }
+
+    /// <summary>The freeze timer, in game time: a step in the frame of the press, then one a frame.</summary>
+    public IEnumerator RunFreezeGameDuration()
+    {
+        while (true)
+        {
+            currentFreezingDuration += World.Time.DeltaTime;
+            if (freezingDurationImage is not null) freezingDurationImage.FillAmount = 1f - currentFreezingDuration / freezingDuration;
+            if (currentFreezingDuration >= freezingDuration) break;
+            yield return null;
+        }
+        IsFreezingGameplay = false;
+        currentFreezingDuration = 0f;
+        HideTimerImage(freezingDurationImage);
+    }
+
+    /// <summary>The potion's timer, like the freeze's; its end raises <see cref="EngineEventType.EndImmortal"/> first.</summary>
+    public IEnumerator RunImmortalGameDuration()
+    {
+        while (true)
+        {
+            currentImmortalDuration += World.Time.DeltaTime;
+            if (immortalDurationImage is not null) immortalDurationImage.FillAmount = 1f - currentImmortalDuration / immortalDuration;
+            if (currentImmortalDuration >= immortalDuration) break;
+            yield return null;
+        }
+        EngineEvent.Trigger(World, EngineEventType.EndImmortal);
+        IsImmortalGameplay = false;
+        currentImmortalDuration = 0f;
+        HideTimerImage(immortalDurationImage);
+    }
+
+    private Popup? OpenResult(Template template)
+    {
+        var copy = World.Instantiate(template, null, isUi: true);
+        copy.SetActive(true);
+        if (popupsContainerTransform is not null) copy.Transform.SetParent(popupsContainerTransform, keepWorldPosition: false);
+        var popup = copy.GetComponent<Popup>();
+        popup?.Open();
+        World.UI.SendNavigationEvents = true;
+        return popup;
+    }
+
+    private void ShowStars()
+    {
+        var text = starsText!;
+        text.Value = string.Format(CultureInfo.InvariantCulture, StarsFormat, _collectedStars);
+        text.Color = _collectedStars == 3 ? collectedAllStarsTextColor : normalStarsTextColor;
+    }
+
+    private static void ShowTimerImage(Image? image)
+    {
+        if (image is null) return;
+        image.GameObject.SetActive(true);
+        image.FillAmount = 1f;
+    }
+
+    private static void HideTimerImage(Image? image)
+    {
+        if (image is null) return;
+        image.GameObject.SetActive(false);
+        image.FillAmount = 1f;
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -44,6 +44,12 @@ public sealed class InputManager : SceneSingleton<InputManager>
     /// <summary>When off, the devices are not read; code and touch controls still set buttons.</summary>
     public bool InputDetectionActive { get; set; } = true;
 
+    /// <summary>
+    /// When off, keys, pad and on-screen controls never press <see cref="ShootButton"/>: only code does (a game
+    /// whose shots are spent from a stock, pressed through its own button).
+    /// </summary>
+    public bool ShootFromDevices { get; set; } = true;
+
     public InputButton JumpButton { get; private set; } = null!;
     public InputButton DashButton { get; private set; } = null!;
     public InputButton InteractButton { get; private set; } = null!;
@@ -135,6 +141,7 @@ public sealed class InputManager : SceneSingleton<InputManager>
 
     private bool IsDeviceHeld(InputSystem input, Binding b)
     {
+        if (!ShootFromDevices && ReferenceEquals(b.Button, ShootButton)) return false;
         if (input.IsVirtualHeld(b.Button.Name)) return true;
         if (!InputDetectionActive) return false;
         foreach (var key in b.Keys)

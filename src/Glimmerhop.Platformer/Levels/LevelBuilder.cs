@@ -31,6 +31,8 @@ namespace Glimmerhop.Platformer.Levels;
 /// The scene also gets the managers (level, game, input, GUI) and a camera that follows the player; the level
 /// manager creates the player from its template at the start cell. With <see cref="LevelArt"/> every piece gets
 /// a code-painted sprite and the scene a <see cref="LevelHud"/>; without it the scene is built for simulation only.
+/// A <see cref="LevelPieces"/> chooses the components of the managers, checkpoints, coins, kill zones, the exit
+/// and the player's weapon handler (a game's own versions), and adds what a game puts around the level.
 /// </summary>
 public static class LevelBuilder
 {
@@ -47,11 +49,11 @@ public static class LevelBuilder
     /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
     /// is checked first (<see cref="Validate"/>), so a faulty file fails here with its message, not at the load.
     /// </summary>
-    public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null)
+    public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null, LevelPieces? pieces = null)
     {
         Validate(level);
         var art = withArt ? new LevelArt() : null;
-        world.RegisterScene(sceneName ?? level.Name, _ => new Builder(world, level, art).Run());
+        world.RegisterScene(sceneName ?? level.Name, _ => new Builder(world, level, art, pieces ?? LevelPieces.Framework).Run());
     }
 
     /// <summary>
@@ -86,14 +88,14 @@ public static class LevelBuilder
     }
 
     /// <summary>Builds the level into the world's active scene, after the same check as <see cref="Register"/>.</summary>
-    public static void Build(World world, LevelFile level, LevelArt? art)
+    public static void Build(World world, LevelFile level, LevelArt? art, LevelPieces? pieces = null)
     {
         Validate(level);
-        new Builder(world, level, art).Run();
+        new Builder(world, level, art, pieces ?? LevelPieces.Framework).Run();
     }
 
     // Runs on a level that passed Validate, so it meets no unknown cell, no second start and no bad header.
-    private sealed class Builder(World world, LevelFile level, LevelArt? art)
+    private sealed class Builder(World world, LevelFile level, LevelArt? art, LevelPieces pieces)
     {
         private readonly float[] _move = level.Numbers("move", DefaultMove);
         private readonly float[] _spawner = level.Numbers("spawner", DefaultSpawner);
@@ -132,8 +134,9 @@ public static class LevelBuilder
                 };
                 foreach (var zone in _keyZones) zone.KeyAction.Add(openDoors);
             }
-            Managers();
-            Camera();
+            Managers(out var managers);
+            var camera = Camera();
+            pieces.LevelBuilt(level, art, managers, camera);
         }
 
         private Vector3 Center(int x, int r) => new(x + 0.5f, level.Height - 1 - r + 0.5f, 0f);
@@ -150,8 +153,8 @@ public static class LevelBuilder
                 case 'E': Enemy(x, r); return;
                 case 'B': Box(x, r); return;
                 case 'S': Spawner(x, r); return;
-                case 'C': Trigger<CheckPoint>("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint); return;
-                case 'o': Trigger<Coin>("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin); return;
+                case 'C': pieces.AddCheckPoint(Trigger("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint)); return;
+                case 'o': pieces.AddCoin(Trigger("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin)); return;
                 case 'k': Trigger<KeyPickup>("Key", Center(x, r), new Vector2(0.5f, 0.5f), art?.Key).KeyID = level.Get("key", "key"); return;
                 case 'K':
                     var zone = Trigger<KeyOperatedZone>("KeyZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.KeyZone);
@@ -169,7 +172,7 @@ public static class LevelBuilder
                     talk.Lines = level.Get("dialogue", "...").Split('|');
                     return;
                 case 'F':
-                    var exit = Trigger<FinishLevel>("Exit", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Exit);
+                    var exit = pieces.AddExit(Trigger("Exit", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Exit));
                     exit.LevelName = level.Get("exit", level.Name);
                     exit.AutoActivation = true;
                     exit.UnlimitedActivations = false;
@@ -205,7 +208,10 @@ public static class LevelBuilder
             sr.SortingOrder = order;
         }
 
-        private T Trigger<T>(string name, Vector3 position, Vector2 size, Sprite? sprite) where T : Behaviour, new()
+        private T Trigger<T>(string name, Vector3 position, Vector2 size, Sprite? sprite) where T : Behaviour, new() =>
+            Trigger(name, position, size, sprite).AddComponent<T>();
+
+        private GameObject Trigger(string name, Vector3 position, Vector2 size, Sprite? sprite)
         {
             var obj = world.CreateObject(name);
             obj.Transform.Position = position;
@@ -213,7 +219,7 @@ public static class LevelBuilder
             box.Size = size;
             box.IsTrigger = true;
             AddSprite(obj, sprite, 1);
-            return obj.AddComponent<T>();
+            return obj;
         }
 
         private GameObject Solid(string name, Vector3 position, Sprite? sprite)
@@ -250,7 +256,7 @@ public static class LevelBuilder
             var box = obj.AddComponent<BoxCollider>();
             box.Size = new Vector2(n, 1f);
             box.IsTrigger = true;
-            obj.AddComponent<KillZone>();
+            pieces.AddKillZone(obj);
             for (var i = 0; i < n; i++) Art(obj.Transform, "Spikes", x + i, r, art?.Spikes, 1);
         }
 
@@ -309,30 +315,32 @@ public static class LevelBuilder
             });
         }
 
-        private void Managers()
+        private void Managers(out GameObject managers)
         {
-            var managers = world.CreateObject("Managers");
-            var levelManager = managers.AddComponent<LevelManager>();
+            managers = world.CreateObject("Managers");
+            var levelManager = pieces.AddLevelManager(managers);
             levelManager.LevelBounds = new RectF(0f, 0f, level.Width, level.Height);
             levelManager.StartPosition = _start;
             var sprite = art?.Player;
-            levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite));
-            managers.AddComponent<GameManager>();
+            var levelPieces = pieces;
+            levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite, levelPieces));
+            pieces.AddGameManager(managers);
             managers.AddComponent<InputManager>();
-            managers.AddComponent<GUIManager>();
-            if (art is not null) managers.AddComponent<LevelHud>();
+            pieces.AddGuiManager(managers);
+            pieces.AddHud(managers, art);
         }
 
-        private void Camera()
+        private GameObject Camera()
         {
             var obj = world.CreateObject("Main Camera");
             obj.Tag = Engine.Rendering.Camera.MainCameraTag;
             obj.Transform.Position = _start with { Z = -10f };
             obj.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 6f;
             obj.AddComponent<CameraController>();
+            return obj;
         }
 
-        private static void BuildPlayer(GameObject root, Sprite? sprite)
+        private static void BuildPlayer(GameObject root, Sprite? sprite, LevelPieces pieces)
         {
             root.Tag = PlayerTag;
             root.AddComponent<BoxCollider>().Size = new Vector2(12f / 16f, 14f / 16f);
@@ -343,10 +351,11 @@ public static class LevelBuilder
             root.AddComponent<CharacterJump>();
             root.AddComponent<CharacterDash>();
             root.AddComponent<CharacterPush>();
-            root.AddComponent<CharacterHandleWeapon>();
+            pieces.AddWeaponHandler(root);
             root.AddComponent<KeyHolder>();
             root.AddComponent<CharacterLevelBounds>();
             AddSprite(root, sprite, 5);
+            pieces.PlayerBuilt(root);
         }
     }
 }

@@ -102,7 +102,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
     }
 
     /// <summary>The bounds changed in the scene after creation (a builder sets them late).</summary>
-    public void SetLevelBounds(RectF bounds)
+    public virtual void SetLevelBounds(RectF bounds)
     {
         LevelBounds = bounds;
         _storedBounds = bounds;

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Feedback;
+using Glimmerhop.Platformer.Weapons;
+using FrameworkProjectileWeapon = Glimmerhop.Platformer.Weapons.ProjectileWeapon;
+
+namespace Glimmerhop.Game.Level;
+
+/// <summary>
+/// The bomb thrower: each projectile leaves from the owner's <see cref="CharacterHandleWeapon.ProjectileSpawnPoint"/>
+/// and flies at the nearest enemy on screen (<see cref="GetNearestEnemyTranfsorm"/>), or straight ahead towards a
+/// point <see cref="OwnerProjectileDistance"/> units in front of the owner when none is on screen.
+/// </summary>
+public class ProjectileWeapon : FrameworkProjectileWeapon
+{
+    public FeedbackPlayer? StartFeedbacks;
+    public float OwnerProjectileDistance = 10f;
+
+    private readonly List<Character> _characters = new();
+
+    public override Vector3 SpawnPosition => OwnerHandle?.ProjectileSpawnPoint ?? base.SpawnPosition;
+
+    private CharacterHandleWeapon? OwnerHandle => Owner?.FindAbility<CharacterHandleWeapon>();
+
+    public override GameObject? SpawnProjectile(Vector3 spawnPosition, int projectileIndex, int totalProjectiles, bool triggerObjectActivation = true)
+    {
+        StartFeedbacks?.PlayFeedbacks();
+        OwnerHandle?.TriggerShootAnimation();
+        var obj = Pool?.GetPooledGameObject();
+        if (obj is null) return null;
+        obj.Transform.Position = spawnPosition;
+        var projectile = obj.GetComponent<Projectile>();
+        if (projectile is not null)
+        {
+            projectile.SetWeapon(this);
+            if (Owner is not null) projectile.SetOwner(Owner.GameObject);
+        }
+        obj.SetActive(true);
+        if (projectile is null) return obj;
+
+        CurrentSpreadAngle = ComputeSpread(projectileIndex, totalProjectiles);
+        var facingRight = Owner is null || Owner.IsFacingRight;
+        Vector3 direction;
+        if (GetNearestEnemyTranfsorm() is { } enemy) direction = enemy.Position - spawnPosition;
+        else
+        {
+            var origin = Owner?.Transform.Position ?? Transform.Position;
+            direction = origin + OwnerProjectileDistance * (Flipped ? -Vector3.UnitX : Vector3.UnitX) - spawnPosition;
+        }
+        direction = direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction);
+        projectile.SetDirection(direction, ToQuaternion(direction), facingRight);
+        if (RotateWeaponOnSpread) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, CurrentSpreadAngle * MathF.PI / 180f);
+        if (triggerObjectActivation) obj.GetComponent<Poolable>()?.TriggerOnSpawnComplete();
+        return obj;
+    }
+
+    /// <summary>
+    /// The nearest AI character on screen to the owner (squared distance in x, y and z), in the order the scene
+    /// lists them, the first winning a tie; null when none is on screen.
+    /// </summary>
+    public Transform? GetNearestEnemyTranfsorm()
+    {
+        _characters.Clear();
+        World.FindAll(_characters);
+        var origin = Owner?.Transform.Position ?? Transform.Position;
+        Transform? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var c in _characters)
+        {
+            if (c.CharacterType != CharacterType.AI || !c.IsActiveAndEnabled || IsEnemyOffScreen(c.Transform)) continue;
+            var d = Vector3.DistanceSquared(origin, c.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = c.Transform;
+            }
+        }
+        _characters.Clear();
+        return best;
+    }
+
+    public bool IsEnemyOffScreen(Transform enemyTransform) => IsPositionOffScreen(enemyTransform.Position);
+
+    /// <summary>Off screen unless strictly inside the main camera's viewport (an enemy on the edge is off).</summary>
+    public bool IsPositionOffScreen(Vector3 position)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return true;
+        var v = camera.WorldToViewportPoint(position);
+        return v.X <= 0f || v.X >= 1f || v.Y <= 0f || v.Y >= 1f;
+    }
+
+    /// <summary>A turn about z by the direction's angle.</summary>
+    public static Quaternion ToQuaternion(Vector3 direction) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.Y, direction.X));
+}
