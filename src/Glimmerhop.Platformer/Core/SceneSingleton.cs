@@ -55,6 +55,7 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
             return;
         }
         registry.Set(typeof(T), this);
+        IsMadeOnDemand = registry.IsCreatingOnDemand;
         if (IsPersistent) World.DontDestroyOnLoad(GameObject);
     }
 
@@ -62,6 +63,12 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>,
 
     /// <summary>True for a duplicate that is destroying itself; subclasses skip their own set-up then.</summary>
     protected bool IsDuplicate { get; private set; }
+
+    /// <summary>
+    /// True for an instance that <see cref="Instance"/> made because the scene held none (asked for from a scene
+    /// that was not built with one, such as the home screen asking the level manager to change scenes).
+    /// </summary>
+    protected bool IsMadeOnDemand { get; private set; }
 
     /// <summary>Persistent managers (the sound manager) keep their object across scene loads.</summary>
     protected virtual bool IsPersistent => false;

@@ -17,8 +17,21 @@ public sealed class SingletonRegistry : IFrameSystem
     /// </summary>
     public void SetFactory<T>(Func<GameObject, T> create) where T : SceneSingleton<T>, new() => _factories[typeof(T)] = create;
 
-    internal T Create<T>(GameObject obj) where T : SceneSingleton<T>, new() =>
-        _factories.TryGetValue(typeof(T), out var create) ? (T)create(obj) : obj.AddComponent<T>();
+    internal T Create<T>(GameObject obj) where T : SceneSingleton<T>, new()
+    {
+        IsCreatingOnDemand = true;
+        try
+        {
+            return _factories.TryGetValue(typeof(T), out var create) ? (T)create(obj) : obj.AddComponent<T>();
+        }
+        finally
+        {
+            IsCreatingOnDemand = false;
+        }
+    }
+
+    /// <summary>True while <see cref="Create{T}"/> makes an instance that a scene did not hold.</summary>
+    internal bool IsCreatingOnDemand { get; private set; }
 
     internal Behaviour? Get(Type type) =>
         _instances.TryGetValue(type, out var b) && World.IsAlive(b) ? b : null;

@@ -32,5 +32,10 @@ public readonly struct FadeEvent
 
     public Vector3? WorldPosition { get; }
 
-    public static void Trigger(World world, in FadeEvent fade) => EventBus.Of(world).Raise(fade);
+    /// <summary>Raises the fade; the world's <see cref="Managers.ScreenFader"/> is made first, so a fade shows in any scene.</summary>
+    public static void Trigger(World world, in FadeEvent fade)
+    {
+        Managers.ScreenFader.Of(world);
+        EventBus.Of(world).Raise(fade);
+    }
 }

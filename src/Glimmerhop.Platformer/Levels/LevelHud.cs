@@ -10,34 +10,19 @@ namespace Glimmerhop.Platformer.Levels;
 
 /// <summary>
 /// A plain heads-up display for a level built from a file (the game draws its own): the points, the line of a
-/// running dialogue, the prompt of the zone the player stands in, "Paused", and the screen fade the level
-/// exit asks for. Drawn in screen space after the scene; its texts are cached and only rebuilt on change.
+/// running dialogue, the prompt of the zone the player stands in and "Paused" (the world's
+/// <see cref="ScreenFader"/> draws the fades). Drawn in screen space after the scene; its texts are cached and only rebuilt on change.
 /// </summary>
-public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>, IEventListener<FadeEvent>
+public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>
 {
     private static readonly Rgba Panel = new(0.08f, 0.07f, 0.12f, 0.8f);
     private readonly List<ButtonActivated> _zones = new();
     private int _points;
     private string _pointsText = "Points 0";
-    private float _fadeFrom;
-    private float _fadeTo;
-    private float _fadeTime;
-    private float _fadeDuration;
-    private Tween _fadeCurve;
 
-    protected override void OnEnabled()
-    {
-        var bus = EventBus.Of(World);
-        bus.Register<PointsEvent>(this);
-        bus.Register<FadeEvent>(this);
-    }
+    protected override void OnEnabled() => EventBus.Of(World).Register<PointsEvent>(this);
 
-    protected override void OnDisabled()
-    {
-        var bus = EventBus.Of(World);
-        bus.Unregister<PointsEvent>(this);
-        bus.Unregister<FadeEvent>(this);
-    }
+    protected override void OnDisabled() => EventBus.Of(World).Unregister<PointsEvent>(this);
 
     protected override void OnStarted() => World.FindAll(_zones);
 
@@ -46,19 +31,6 @@ public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>, IEventLis
         _points = e.Method == PointsMethod.Add ? _points + e.Points : e.Points;
         _pointsText = "Points " + _points;
     }
-
-    public void OnEvent(in FadeEvent e)
-    {
-        _fadeFrom = FadeAlpha;
-        _fadeTo = e.TargetAlpha;
-        _fadeDuration = Math.Max(e.Duration, 1e-4f);
-        _fadeCurve = e.Curve;
-        _fadeTime = 0f;
-    }
-
-    private float FadeAlpha => _fadeDuration <= 0f ? _fadeTo : _fadeFrom + (_fadeTo - _fadeFrom) * _fadeCurve.Evaluate(_fadeTime / _fadeDuration);
-
-    protected override void OnUpdate() => _fadeTime += World.Time.UnscaledDeltaTime;
 
     protected override void OnImmediateGui()
     {
@@ -93,9 +65,6 @@ public sealed class LevelHud : Behaviour, IEventListener<PointsEvent>, IEventLis
             Quad(list, new RectF(0f, 0f, w, h), new Rgba(0f, 0f, 0f, 0.4f));
             Text(list, new RectF(0f, h * 0.5f - 30f, w, 60f), "Paused", 48f, TextAlign.Center);
         }
-
-        var fade = FadeAlpha;
-        if (fade > 0f) Quad(list, new RectF(0f, 0f, w, h), new Rgba(0f, 0f, 0f, fade));
     }
 
     private static void Quad(DrawList list, in RectF r, in Rgba color) =>

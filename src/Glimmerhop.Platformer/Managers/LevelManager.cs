@@ -22,6 +22,11 @@ namespace Glimmerhop.Platformer.Managers;
 /// start), a points event of kind set with 0 and <see cref="EngineEventType.Respawn"/> are raised, then the GUI
 /// manager's <see cref="GUIManager.Reset"/> runs. Cameras, falling platforms and the per-character bounds checks
 /// read <see cref="ActiveLevelBounds"/>.</para>
+/// <para>A manager that <see cref="SceneSingleton{T}.Instance"/> makes in a scene built without one (the home
+/// screen or a popup asking to go to a level) is no level's: <see cref="IsLevel"/> is false, it skips the
+/// creation steps, announces no level start or end and holds no players; it only changes scenes.</para>
+/// <para><see cref="GotoLevel"/> to a scene that is not registered logs one error and leaves the game where it
+/// is, without a fade, so the screen is never left covered.</para>
 /// </summary>
 public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeCharacterEvent>
 {
@@ -54,6 +59,9 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
     /// <summary>The bounds every level object uses; the stored editor bounds unless a subclass says otherwise.</summary>
     public virtual RectF ActiveLevelBounds => _storedBounds;
 
+    /// <summary>False for a manager made on demand outside a level scene; subclasses skip level rules then.</summary>
+    public bool IsLevel { get; private set; } = true;
+
     /// <summary>Set while a solo respawn is waiting.</summary>
     public bool IsRespawning { get; private set; }
 
@@ -61,6 +69,11 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
     {
         base.OnCreated();
         if (IsDuplicate) return;
+        if (IsMadeOnDemand)
+        {
+            IsLevel = false;
+            return;
+        }
         Initialization();
     }
 
@@ -81,6 +94,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
 
     protected override void OnStarted()
     {
+        if (!IsLevel) return;
         _checkpoints.Clear();
         World.FindAll(_checkpoints);
         if (_players.Count == 0) AdoptScenePlayers();
@@ -131,7 +145,12 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
     /// <summary>Goes to the scene with that name, after the fade when <paramref name="fadeOut"/>.</summary>
     public virtual void GotoLevel(string levelName, bool fadeOut = true)
     {
-        EngineEvent.Trigger(World, EngineEventType.LevelEnd);
+        if (!World.HasScene(levelName))
+        {
+            World.Log.Error($"LevelManager: no scene named '{levelName}'; staying here.");
+            return;
+        }
+        if (IsLevel) EngineEvent.Trigger(World, EngineEventType.LevelEnd);
         if (fadeOut && OutroFadeDuration > 0f)
         {
             FadeEvent.Trigger(World, new FadeEvent(OutroFadeDuration, 1f, FadeTween));
