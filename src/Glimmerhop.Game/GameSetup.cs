@@ -19,6 +19,7 @@ public static class GameSetup
         world.RegisterScene(StartScene, HomePlaceholder.Build);
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
         world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
+        LevelPopupsPreviewScene.Register(world);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);

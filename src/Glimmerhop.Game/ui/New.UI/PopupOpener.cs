@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Screens;
 
 namespace New.UI;
 
@@ -17,6 +18,14 @@ public class PopupOpener : Behaviour
     public Template? popupPrefab;
 
     public virtual void OpenPopup() => Copy();
+
+    /// <summary>
+    /// Opens the start popup of a level: the copy is opened as by <see cref="OpenPopup"/>, then its
+    /// <see cref="StartLevelPopUp"/> is initialised for the map and level, so its dimming background exists before
+    /// its texts are filled. A template without a start popup opens as a plain popup.
+    /// </summary>
+    public virtual void OpenLevelPopup(int mapID, int levelID) =>
+        Copy()?.GetComponent<StartLevelPopUp>()?.Init(mapID, levelID);
 
     /// <summary>Copies the template into the container and opens the copy; the copy's popup, or null when none opened.</summary>
     protected Popup? Copy()
