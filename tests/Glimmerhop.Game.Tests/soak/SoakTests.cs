@@ -1,0 +1,131 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.Json;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Platform;
+using Glimmerhop.Game.PlayerData;
+using Xunit.Abstractions;
+
+namespace Glimmerhop.Game.Tests.Soak;
+
+/// <summary>
+/// A million frames of seeded random input over every scene the game has, headless: worlds side by side on
+/// their own threads, each visiting its share of the scenes twice (the first round warms up, the second is
+/// measured). Nothing may be reported as an exception, managed memory may not grow over the measured round,
+/// and every preference file written holds a save record that decrypts and reads.
+/// </summary>
+[Collection(SoakCollection.Name)]
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    private const int TotalFrames = 1_000_000;
+    private const int MostRuns = 8;
+
+    // Growth of the whole process's managed heap over the measured round, all worlds together. Measured: about
+    // 170 KB with the home, popup, ad and window-test scenes; one leaked 64-byte array every ten frames of each
+    // world shows as 5 MB.
+    private const long MostGrowthBytes = 2L * 1024 * 1024;
+
+    [Fact]
+    public void A_million_random_frames_over_every_scene_report_nothing_grow_nothing_and_save_readable_records()
+    {
+        string[] scenes;
+        using (var probe = new World(new WorldOptions { LogToConsole = false })) scenes = SoakScenes.Register(probe);
+        var runs = Math.Clamp(Environment.ProcessorCount, 1, MostRuns);
+        var framesPerRun = TotalFrames / runs;
+        var failures = new ConcurrentQueue<string>();
+        var notes = new ConcurrentQueue<string>();
+        var heap = new long[2];
+        using var barrier = new Barrier(runs, b => heap[b.CurrentPhaseNumber] = SettledHeap());
+        var clock = Stopwatch.StartNew();
+
+        var threads = Enumerable.Range(0, runs).Select(run => new Thread(() =>
+        {
+            var share = scenes.Where((_, i) => i % runs == run % Math.Max(1, Math.Min(runs, scenes.Length))).ToArray();
+            Soak(run, share, framesPerRun, barrier, failures, notes);
+        }, maxStackSize: 16 * 1024 * 1024)).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        output.WriteLine($"{runs} runs × {framesPerRun} frames over {scenes.Length} scenes ({string.Join(", ", scenes)}) in {clock.Elapsed.TotalSeconds:F1} s");
+        foreach (var note in notes.Order(StringComparer.Ordinal)) output.WriteLine(note);
+        output.WriteLine($"managed heap after warm-up {heap[0] / 1024} KB, after the measured round {heap[1] / 1024} KB");
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(10)));
+        Assert.True(heap[1] - heap[0] < MostGrowthBytes,
+            $"managed memory grew by {(heap[1] - heap[0]) / 1024} KB over the measured round (bound {MostGrowthBytes / 1024} KB)");
+    }
+
+    private static void Soak(int run, string[] share, int frames, Barrier barrier, ConcurrentQueue<string> failures,
+        ConcurrentQueue<string> notes)
+    {
+        var seed = 1000 + run;
+        using var data = new TempFolder();
+        var world = new World(new WorldOptions { LogToConsole = false, DataDirectory = data.Path, RandomSeed = seed });
+        world.App.UrlLauncher = new NoLauncher();
+        var scene = share[0];
+        world.ExceptionReported += ex => failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world.Time.FrameCount}: {ex}");
+        SoakScenes.Register(world);
+        var input = new RandomInput(seed);
+        var framesPerVisit = Math.Max(1, frames / (2 * share.Length));
+        var writes = 0;
+        var failed = false;
+        for (var visit = 0; visit < 2 * share.Length; visit++)
+        {
+            if (visit == share.Length) barrier.SignalAndWait();
+            if (failed) continue;
+            scene = share[visit % share.Length];
+            try
+            {
+                world.LoadSceneNow(scene);
+                for (var f = 0; f < framesPerVisit; f++)
+                {
+                    input.Write(world.Input.Feed);
+                    world.Step();
+                    if (world.Preferences.WriteCount != writes)
+                    {
+                        writes = world.Preferences.WriteCount;
+                        CheckSave(world.Preferences.FilePath!);
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world.Time.FrameCount}: {ex}");
+                failed = true;
+            }
+        }
+        barrier.SignalAndWait();
+        notes.Enqueue($"run {run} (seed {seed}): {string.Join(", ", share)}; {writes} saves written and read back, last scene {world.ActiveScene.Name}");
+        world.Dispose();
+        if (!failed) CheckSave(world.Preferences.FilePath!);
+    }
+
+    // The file as written: its save entry must decrypt to a record, and no entry may have been kept aside as unreadable.
+    private static void CheckSave(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        var entries = doc.RootElement.GetProperty("entries");
+        Assert.False(entries.TryGetProperty(PlayerPrefsManager.UnreadableKey, out _), "a save entry was kept aside as unreadable");
+        var stored = entries.GetProperty(PlayerData.SaveRecordFormat.Key).GetProperty("value").GetString()!;
+        Assert.NotNull(XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(stored)));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    private static long SettledHeap()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private sealed class NoLauncher : IUrlLauncher
+    {
+        public bool Launch(string url, out string? failure)
+        {
+            failure = null;
+            return true;
+        }
+    }
+}
