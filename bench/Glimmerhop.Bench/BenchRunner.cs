@@ -8,7 +8,6 @@ namespace Glimmerhop.Bench;
 /// </summary>
 internal static class BenchRunner
 {
-    private const int WarmupIterations = 300;
     private const int Batches = 15;
 
     public static int Run(string[] args)
@@ -28,7 +27,7 @@ internal static class BenchRunner
     private static void Measure(BenchCase c)
     {
         var state = c.Setup();
-        for (var i = 0; i < WarmupIterations; i++) c.Iteration(state);
+        for (var i = 0; i < c.WarmupIterations; i++) c.Iteration(state);
         var perIteration = new double[Batches];
         long allocated = 0;
         long iterations = 0;
@@ -42,8 +41,9 @@ internal static class BenchRunner
             iterations += c.IterationsPerBatch;
             perIteration[b] = elapsed.TotalMilliseconds / c.IterationsPerBatch;
         }
-        (state as IDisposable)?.Dispose();
         Array.Sort(perIteration);
         Console.WriteLine($"{c.Name,-34} {perIteration[Batches / 2],9:F4} ms {perIteration[0],9:F4} ms {allocated / (double)iterations,10:F1} B");
+        if (c.Note is not null) Console.WriteLine($"  {c.Note(state)}");
+        (state as IDisposable)?.Dispose();
     }
 }

@@ -109,6 +109,9 @@ public static class LevelBuilder
             var grid = tiles.AddComponent<Physics.TileGrid>();
             grid.CellSize = 1f;
             grid.Resize(level.Width, level.Height);
+            // The ground's art is one tile map over the grid, not an object per cell, so a big level loads fast.
+            var map = art is null ? null : tiles.AddComponent<TileMapRenderer>();
+            map?.Resize(level.Width, level.Height);
             for (var r = 0; r < level.Height; r++)
             {
                 for (var x = 0; x < level.Width; x++)
@@ -117,8 +120,8 @@ public static class LevelBuilder
                     var row = level.Height - 1 - r;
                     switch (c)
                     {
-                        case '#': grid[x, row] = TileKind.Solid; Art(tiles.Transform, "Ground", x, r, art?.Ground, 0); break;
-                        case '=': grid[x, row] = TileKind.OneWay; Art(tiles.Transform, "OneWay", x, r, art?.OneWay, 0); break;
+                        case '#': grid[x, row] = TileKind.Solid; if (map is not null) map[x, row] = art!.Ground; break;
+                        case '=': grid[x, row] = TileKind.OneWay; if (map is not null) map[x, row] = art!.OneWay; break;
                         case 'M': if (level[x - 1, r] != 'M') MovingPlatform(x, r); break;
                         case 'X': if (level[x - 1, r] != 'X') KillZone(x, r); break;
                         default: Piece(c, x, r); break;
@@ -257,7 +260,14 @@ public static class LevelBuilder
             box.Size = new Vector2(n, 1f);
             box.IsTrigger = true;
             pieces.AddKillZone(obj);
-            for (var i = 0; i < n; i++) Art(obj.Transform, "Spikes", x + i, r, art?.Spikes, 1);
+            if (art is null) return;
+            // One tile map for the whole run, its corner on the run's bottom-left.
+            var spikes = world.CreateObject("Spikes", obj.Transform);
+            spikes.Transform.Position = new Vector3(x, level.Height - 1 - r, 0f);
+            var map = spikes.AddComponent<TileMapRenderer>();
+            map.SortingOrder = 1;
+            map.Resize(n, 1);
+            for (var i = 0; i < n; i++) map[i, 0] = art.Spikes;
         }
 
         private void Box(int x, int r)
