@@ -12,10 +12,10 @@ namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// The level popups over a stand-in meadow, for a look in the window: "LevelPopupsPreview" opens the start popup
-/// of Chapter 19 (map 2, level 7), "LevelPopupsPreview-NoLives" the same with the no-lives notice over it,
+/// of Chapter 1 (Spring1), "LevelPopupsPreview-NoLives" the same with the no-lives notice over it,
 /// "LevelPopupsPreview-Win" and "LevelPopupsPreview-Lose" the win and lose popups as a finished level opens them.
-/// The buttons work: Start and Replay go to the level's scene with the fade (it stays here, with one error logged,
-/// while that level has no scene), Home goes home, and the win popup's Next reopens the start preview.
+/// The buttons work: Start and Replay go to the level's scene with the fade, Home goes home, and the win popup's
+/// Next comes back to the start preview.
 /// The counts are the player's saved ones; nothing here writes the save.
 /// </summary>
 public static class LevelPopupsPreviewScene
@@ -25,8 +25,8 @@ public static class LevelPopupsPreviewScene
     public const string WinName = Name + "-Win";
     public const string LoseName = Name + "-Lose";
 
-    private const int MapID = 2;
-    private const int LevelID = 7;
+    private const int MapID = 1;
+    private const int LevelID = 1;
 
     private static readonly Rgba SkyTop = Rgba.FromBytes(104, 170, 236);
     private static readonly Rgba SkyBottom = Rgba.FromBytes(196, 232, 250);

@@ -11,6 +11,10 @@ namespace Glimmerhop.Game.Screens;
 /// fade (no life is spent; the popup goes with the old scene). With 0 or fewer lives it opens the no-lives
 /// notice over itself and stores and sends nothing. It never closes itself.
 /// </summary>
+/// <remarks>
+/// An accepted start switches the start button off, so a second tap during the fade does not send a second
+/// "start_chapter" or ask for the scene again.
+/// </remarks>
 public class StartLevelPopUp : Popup
 {
     public Text? titleText;
@@ -41,6 +45,7 @@ public class StartLevelPopUp : Popup
             return;
         }
         var levelName = LevelNaming.LevelName(mapID, levelID);
+        if (startLevelButton is not null) startLevelButton.Interactable = false;
         LevelPopupSteps.MakeCurrent(mapID, levelID);
         FirebaseManager.Instance.TrackStartChapterEvent(levelName);
         LevelPopupSteps.GoTo(levelName);

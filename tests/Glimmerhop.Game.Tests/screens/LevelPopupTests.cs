@@ -30,11 +30,12 @@ public sealed class LevelPopupTests
     }
 
     [Fact]
-    public void Start_with_a_life_left_stores_the_level_sends_the_start_and_fades_to_the_level_scene()
+    public void Start_with_a_life_left_stores_the_level_sends_the_start_once_and_fades_to_the_level_scene()
     {
         using var run = new LevelPopupWorld(lives: 3);
         var start = run.OpenStart(2, 7);
 
+        run.Click(start.startLevelButton!);
         run.Click(start.startLevelButton!);
 
         Assert.Equal((2, 7), (MapManager.Instance.CurrentMapID, MapManager.Instance.CurrentLevelID));
@@ -46,7 +47,7 @@ public sealed class LevelPopupTests
         Assert.Equal(LevelPopupWorld.MenuScene, run.Scene);
         Assert.False(LevelManager.Instance.IsLevel);
 
-        run.World.Step(30);
+        run.World.Step(27);
         Assert.Equal("Summer7", run.Scene);
         Assert.False(start.GameObject.IsAlive);
     }
