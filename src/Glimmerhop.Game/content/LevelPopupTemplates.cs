@@ -51,13 +51,8 @@ public static class LevelPopupTemplates
         var popup = Panel<WinPopup>(root, ResultWidth, ResultHeight, WinHeader, out var title);
         popup.titleText = title;
         popup.stillOpenedWhenTouchOutside = true;
-        var top = ResultHeight * 0.5f;
-        var world = root.World;
-        for (var i = -1; i <= 1; i++)
-            Picture(root.Transform, "Star", i * 84, top - 150 + (i == 0 ? 12 : 0), i == 0 ? 80 : 64, i == 0 ? 80 : 64, PopupArt.Star(world));
-        Label(root.Transform, "Result", 0, top - 218, ResultWidth - 80, 40, "Level complete!", 32f, PopupArt.Ink);
-        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(root.Transform, top - 318);
-        var y = -top + 70;
+        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = ResultBody(root, won: true);
+        var y = -ResultHeight * 0.5f + 70;
         popup.homeButton = TextButton(root.Transform, "HomeButton", -200, y, 176, 76, "Home", Blue);
         popup.replayLevelButton = TextButton(root.Transform, "ReplayButton", 0, y, 176, 76, "Replay", Orange);
         popup.nextLevelButton = TextButton(root.Transform, "NextButton", 200, y, 176, 76, "Next", Green);
@@ -69,13 +64,8 @@ public static class LevelPopupTemplates
         var popup = Panel<LosePopup>(root, ResultWidth, ResultHeight, LoseHeader, out var title);
         popup.titleText = title;
         popup.stillOpenedWhenTouchOutside = true;
-        var top = ResultHeight * 0.5f;
-        var world = root.World;
-        for (var i = -1; i <= 1; i++)
-            Picture(root.Transform, "Star", i * 84, top - 150 + (i == 0 ? 12 : 0), i == 0 ? 80 : 64, i == 0 ? 80 : 64, PopupArt.Star(world, lit: false));
-        Label(root.Transform, "Result", 0, top - 218, ResultWidth - 80, 40, "Level failed", 32f, PopupArt.Ink);
-        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(root.Transform, top - 318);
-        var y = -top + 70;
+        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = ResultBody(root, won: false);
+        var y = -ResultHeight * 0.5f + 70;
         popup.homeButton = TextButton(root.Transform, "HomeButton", -110, y, 196, 76, "Home", Blue);
         popup.replayLevelButton = TextButton(root.Transform, "ReplayButton", 110, y, 196, 76, "Replay", Orange);
         popup.noLivesPopupOpener = NoLivesOpener(root);
@@ -94,6 +84,20 @@ public static class LevelPopupTemplates
         text.Wrap = true;
         TextButton(root.Transform, "OkButton", 0, -top + 62, 180, 72, "OK", Green).OnClick.AddListener(popup.Close);
     });
+
+    /// <summary>The middle of a result popup: three stars (gold after a win), the result line and the counts.</summary>
+    private static (Text, Text, Text, Text) ResultBody(GameObject root, bool won)
+    {
+        var top = ResultHeight * 0.5f;
+        var star = PopupArt.Star(root.World, lit: won);
+        for (var i = -1; i <= 1; i++)
+        {
+            var size = i == 0 ? 80 : 64;
+            Picture(root.Transform, "Star", i * 84, top - 150 + (i == 0 ? 12 : 0), size, size, star);
+        }
+        Label(root.Transform, "Result", 0, top - 218, ResultWidth - 80, 40, won ? "Level complete!" : "Level failed", 32f, PopupArt.Ink);
+        return CountsRow(root.Transform, top - 318);
+    }
 
     private static PopupOpener NoLivesOpener(GameObject root)
     {
