@@ -82,20 +82,9 @@ public static class LevelSceneHud
 
         var popups = Stretched(world, PopupsName, root);
         gui.popupsContainerTransform = popups.Transform;
-        gui.winPopupPrefab = ResultStandIn("WinPopup", "Level complete!");
-        gui.losePopupPrefab = ResultStandIn("LosePopup", "Out of lives");
+        gui.winPopupPrefab = LevelPopupTemplates.WinPopup();
+        gui.losePopupPrefab = LevelPopupTemplates.LosePopup();
     }
-
-    // Until the result popups' own templates are in: a plain popup with its title.
-    private static Template ResultStandIn(string name, string title) => new(name, root =>
-    {
-        var rt = root.RectTransform!;
-        rt.SizeDelta = new Vector2(MenuWidth, 300f);
-        root.AddComponent<Image>().Color = MenuColor;
-        root.AddComponent<Animator>().Controller = PopupAnimations.TemplatePopup();
-        root.AddComponent<New.UI.Popup>();
-        Label(root.World, root.Transform, "Title", new Vector2(0f, 200f), new Vector2(MenuWidth, 64f), title, 40f, TextAlign.Center);
-    });
 
     private static void TopLeftPanel(World world, Transform parent, GUIManager gui, LevelSceneArt art)
     {

@@ -7,6 +7,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.UI;
 using Glimmerhop.Platformer.Core;
 using Glimmerhop.Platformer.Events;
@@ -203,16 +204,14 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Win");
-        var popup = OpenResult(winPopupPrefab!);
-        ResultPopups.InitWin?.Invoke(popup, _remainingLives, mapId, levelId, playNextStageAction);
+        OpenResult(winPopupPrefab!)?.GetComponent<WinPopup>()?.Init(_remainingLives, mapId, levelId, playNextStageAction);
     }
 
     public void TriggerLose(int mapId, int levelId)
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Lose");
-        var popup = OpenResult(losePopupPrefab!);
-        ResultPopups.InitLose?.Invoke(popup, _remainingLives, mapId, levelId);
+        OpenResult(losePopupPrefab!)?.GetComponent<LosePopup>()?.Init(_remainingLives, mapId, levelId);
     }
 
     public string GetLevelName(int mapID, int levelID) => LevelNaming.LevelName(mapID, levelID);
@@ -323,6 +322,8 @@ public class GUIManager : FrameworkGui
     {
         var copy = World.Instantiate(template, null, isUi: true);
         copy.SetActive(true);
+        // From nothing, as every template popup opens: its "Open" state grows it.
+        copy.Transform.LocalScale = System.Numerics.Vector3.Zero;
         if (popupsContainerTransform is not null) copy.Transform.SetParent(popupsContainerTransform, keepWorldPosition: false);
         var popup = copy.GetComponent<Popup>();
         popup?.Open();

@@ -94,7 +94,8 @@ public sealed class GameLevelPieces : LevelPieces
     {
         var world = player.World;
         var spawnPoint = world.CreateObject("ProjectileSpawnPoint", player.Transform);
-        spawnPoint.Transform.LocalPosition = new Vector3(0.6f, 0.15f, 0f);
+        // At the player's height, so a bomb with no target on screen flies level.
+        spawnPoint.Transform.LocalPosition = new Vector3(0.6f, 0f, 0f);
 
         var glow = world.CreateObject("ImmortalEffect", player.Transform);
         glow.Transform.LocalPosition = Vector3.Zero;

@@ -69,7 +69,7 @@ public class ProjectileWeapon : FrameworkProjectileWeapon
         var bestDistance = float.PositiveInfinity;
         foreach (var c in _characters)
         {
-            if (c.CharacterType != CharacterType.AI || !c.IsActiveAndEnabled || IsEnemyOffScreen(c.Transform)) continue;
+            if (c.CharacterType != CharacterType.AI || !c.GameObject.ActiveInHierarchy || IsEnemyOffScreen(c.Transform)) continue;
             var d = Vector3.DistanceSquared(origin, c.Transform.Position);
             if (d < bestDistance)
             {

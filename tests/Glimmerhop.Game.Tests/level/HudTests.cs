@@ -1,0 +1,124 @@
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Foundation;
+using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.Screens;
+using Glimmerhop.Game.Services;
+using Glimmerhop.Platformer.Events;
+using Glimmerhop.Platformer.Managers;
+
+namespace Glimmerhop.Game.Tests.Level;
+
+[Collection(SceneCrossingCollection.Name)]
+public sealed class HudTests
+{
+    [Fact]
+    public void The_star_counter_counts_add_events_and_colours_exactly_three()
+    {
+        using var scene = new LevelScene();
+        var hud = scene.Hud;
+        Assert.Equal("0/3", hud.starsText!.Value);
+        PointsEvent.Trigger(scene.World, PointsMethod.Set, 9);
+        scene.AddStars(2);
+        Assert.Equal("2/3", hud.starsText.Value);
+        Assert.Equal(hud.normalStarsTextColor, hud.starsText.Color);
+        scene.AddStars(1);
+        scene.Step();
+        Assert.Equal("3/3", hud.starsText.Value);
+        Assert.Equal(hud.collectedAllStarsTextColor, hud.starsText.Color);
+        Assert.Equal("Stunk", hud.starAnimator!.GetCurrentStateName());
+        scene.AddStars(1);
+        Assert.Equal("4/3", hud.starsText.Value);
+        Assert.Equal(hud.normalStarsTextColor, hud.starsText.Color);
+    }
+
+    [Theory]
+    [InlineData("Winter12", "Chapter 48")]
+    [InlineData("Spring1", "Chapter 1")]
+    [InlineData("Summer7", "Chapter 19")]
+    public void The_title_is_the_chapter_of_the_scene(string sceneName, string title)
+    {
+        using var scene = new LevelScene(sceneName: sceneName);
+        Assert.Equal(title, scene.Hud.levelText!.Value);
+    }
+
+    [Fact]
+    public void Continue_hides_the_menu_group_at_once_and_the_menu_a_quarter_second_later()
+    {
+        using var scene = new LevelScene();
+        var hud = scene.Hud;
+        hud.Pause();
+        scene.Step();
+        Assert.True(hud.PauseScreen!.ActiveSelf);
+        Assert.True(GameManager.Current!.Paused);
+        var group = hud.PauseScreen.GetComponent<CanvasGroup>()!;
+
+        hud.Continue();
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksPointers);
+        Assert.False(GameManager.Current.Paused);
+        scene.Step(14);
+        Assert.True(hud.PauseScreen.ActiveSelf);
+        scene.Step(2);
+        Assert.False(hud.PauseScreen.ActiveSelf);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.Interactable);
+    }
+
+    [Fact]
+    public void Home_clears_the_scene_crossing_values_and_replay_uses_the_saved_level()
+    {
+        using var scene = new LevelScene(sceneName: "Spring2");
+        SceneBetweenData.GoBackMenuSceneAndOpenLevel = true;
+        SceneBetweenData.OpenLevelIndex = 2;
+        scene.Hud.Home();
+        Assert.False(SceneBetweenData.GoBackMenuSceneAndOpenLevel);
+        Assert.Equal(0, SceneBetweenData.OpenLevelIndex);
+        scene.Step(40);
+        Assert.Equal(LevelNaming.HomeSceneName, scene.World.ActiveScene.Name);
+
+        using var again = new LevelScene(sceneName: "Spring2");
+        MapManager.Instance.SetMapID(1);
+        MapManager.Instance.SetLevelID(1);
+        again.Hud.Replay();
+        again.Step(40);
+        Assert.Equal("Spring1", again.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Level_selection_loads_even_while_paused()
+    {
+        using var scene = new LevelScene();
+        scene.World.RegisterScene(LevelNaming.LevelSelectionSceneName, static _ => { });
+        scene.Hud.Pause();
+        scene.Step();
+        scene.Hud.ReturnLevelSelection();
+        scene.Step();
+        Assert.Equal(LevelNaming.LevelSelectionSceneName, scene.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_lose_outside_the_four_maps_sends_the_empty_chapter_and_still_opens_the_popup()
+    {
+        using var scene = new LevelScene();
+        scene.Hud.TriggerLose(5, 1);
+        scene.Step(2);
+        var popup = scene.World.FindFirst<LosePopup>();
+        Assert.NotNull(popup);
+        Assert.Same(scene.Hud.popupsContainerTransform, popup.Transform.Parent);
+        var line = File.ReadAllLines(Path.Combine(scene.DataFolder, AnalyticsService.EventsFileName)).Last();
+        Assert.Contains("\"isWin\":\"Lose\"", line);
+        Assert.Contains("\"chapterName\":\"\"", line);
+    }
+
+    [Fact]
+    public void Music_and_effects_buttons_switch_the_saved_settings()
+    {
+        using var scene = new LevelScene();
+        var music = scene.Record.SoundBGMOn;
+        var effects = scene.Record.SoundSFXOn;
+        scene.Hud.ChangeBGMSoundState();
+        scene.Hud.ChangeSFXSoundState();
+        Assert.Equal(!music, scene.Record.SoundBGMOn);
+        Assert.Equal(!effects, scene.Record.SoundSFXOn);
+    }
+}
