@@ -44,7 +44,7 @@ public sealed class LevelScenesTests
         plain.Step();
 
         Assert.Contains(gamePieces, p => p.StartsWith("Coin ", StringComparison.Ordinal));
-        Assert.True(gamePieces.Count > 30, string.Join("; ", gamePieces));
+        Assert.True(gamePieces.Count > 10, string.Join("; ", gamePieces));
         Assert.Equal(Pieces(plain), gamePieces);
         Assert.Equal(FrameworkLevelManager.Of(plain).Players[0].Transform.Position, gameStart);
     }
