@@ -20,6 +20,7 @@ public static class GameSetup
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
         world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
         LevelPopupsPreviewScene.Register(world);
+        world.RegisterScene(WidgetKitScene.Name, WidgetKitScene.Build);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);

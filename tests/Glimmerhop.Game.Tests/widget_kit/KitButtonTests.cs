@@ -172,14 +172,8 @@ public sealed class KitButtonTests : IDisposable
     {
         var obj = _ui.Element("Button", 50, 50, 200, 100);
         obj.AddComponent<Image>();
-        if (withAnimator)
-        {
-            var controller = new AnimatorController("Button");
-            controller.AddTrigger("Pressed");
-            controller.BaseLayer.AddState("Idle");
-            controller.BaseLayer.AddAnyStateTransition(controller.BaseLayer.AddState("Pressed")).When("Pressed");
-            obj.AddComponent<Animator>().Controller = controller;
-        }
+        // The gallery's press punch: "Idle", and "Pressed" on the trigger.
+        if (withAnimator) obj.AddComponent<Animator>().Controller = Content.WidgetKitArt.ButtonPunch();
         var button = obj.AddComponent<BrandNewAnimatedButton>();
         button.onClick.AddListener(() => _clicks.Add(_ui.World.Time.FrameCount));
         _ui.World.Step();
