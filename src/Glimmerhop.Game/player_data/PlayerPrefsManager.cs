@@ -10,9 +10,9 @@ namespace Glimmerhop.Game.PlayerData;
 /// <remarks>
 /// A new player starts from a fresh new-player record (not <see cref="SavedData.Default"/> itself), so several
 /// games in one process never share a record. A stored entry that cannot be read back (not Base64, a bad
-/// padding, not the record's XML) is kept under "Glimmerhop_Marrowlark.unreadable" (".unreadable.2" and so on when
-/// an earlier one is already kept there) so nothing is lost, one
-/// error line is logged, and the game goes on from the new-player record, which is stored at once.
+/// padding, not the record's XML, a world map with a nil map or level in it) is kept under
+/// "Glimmerhop_Marrowlark.unreadable" (".unreadable.2" and so on when an earlier one is already kept there) so
+/// nothing is lost, one error line is logged, and the game goes on from the new-player record, which is stored at once.
 /// </remarks>
 public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
 {
@@ -67,13 +67,28 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
         return candidate;
     }
 
+    // The XML can say nil for a list or an entry (xsi:nil), which the map code cannot walk; such a record is
+    // treated as unreadable (kept aside) rather than loaded and crashing the map manager.
+    private static bool HasHoles(WorldMap? worldMap)
+    {
+        if (worldMap is null) return false;
+        if (worldMap.maps is null) return true;
+        foreach (var map in worldMap.maps)
+        {
+            if (map?.mapLevels is null) return true;
+            foreach (var level in map.mapLevels)
+                if (level is null) return true;
+        }
+        return false;
+    }
+
     private static SavedData? TryRead(string stored, out string problem)
     {
         try
         {
             var record = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(stored));
-            problem = record is null ? "no record in it" : "";
-            return record;
+            problem = record is null ? "no record in it" : HasHoles(record.WorldMap) ? "its world map has a nil map or level in it" : "";
+            return problem.Length == 0 ? record : null;
         }
         catch (Exception ex) when (ex is FormatException or CryptographicException or InvalidOperationException or ArgumentException)
         {

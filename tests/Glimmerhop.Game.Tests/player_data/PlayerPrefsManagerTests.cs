@@ -132,6 +132,8 @@ public sealed class PlayerPrefsManagerTests
     [Theory]
     [InlineData("<Other />")]
     [InlineData("<!DOCTYPE SavedData [<!ENTITY n \"9\">]><SavedData><Bombs>&n;</Bombs></SavedData>")]
+    [InlineData("<SavedData xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"><WorldMap><maps><Map xsi:nil=\"true\" /></maps></WorldMap><Bombs>9</Bombs></SavedData>")]
+    [InlineData("<SavedData xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"><WorldMap><maps><Map><mapLevels><MapLevel xsi:nil=\"true\" /></mapLevels></Map></maps></WorldMap><Bombs>9</Bombs></SavedData>")]
     public void Ciphered_text_that_is_not_the_record_is_unreadable_too(string xml)
     {
         using var world = TestWorld.Create();
