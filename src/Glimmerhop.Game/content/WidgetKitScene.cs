@@ -16,7 +16,8 @@ namespace Glimmerhop.Game.Content;
 /// popup and the three-star popup (two stars) from their openers, and a colour transition into the gallery again.
 /// Fader: a panel faded out and in. Buttons and swappers: an animated button swaps a swatch's colour, a tinted
 /// button swaps a sun for a moon. Sound: the music and sound toggles with the kit's own "BackgroundMusic" player,
-/// a mute screen that silences it while open, and the two sliders of the game's sound manager. The spin wheel, and
+/// a mute screen that silences it while open, and the two sliders, which switch the game's own music and effects
+/// (the sound manager's settings in the save record, a store apart from the kit's keys). The spin wheel, and
 /// the three-page pager with its arrows. The layout is in window pixels of a 1280×720 window (Y down) so a
 /// screenshot can be checked by colour.
 /// </summary>
@@ -68,8 +69,8 @@ public static class WidgetKitScene
     public static readonly RectF MusicToggle = new(60, 470, 72, 72);
     public static readonly RectF SoundToggle = new(150, 470, 72, 72);
     public static readonly RectF MuteButton = new(240, 478, 160, 56);
-    public static readonly RectF MusicSlider = new(170, 584, 230, 24);
-    public static readonly RectF SoundSlider = new(170, 636, 230, 24);
+    public static readonly RectF MusicSlider = new(230, 584, 170, 24);
+    public static readonly RectF SoundSlider = new(230, 636, 170, 24);
 
     public static readonly RectF Wheel = new(480, 470, 200, 200);
     public static readonly RectF SpinButton = new(700, 540, 110, 56);
@@ -172,9 +173,9 @@ public static class WidgetKitScene
             screen.Transform.SetAsLastSibling();
         });
 
-        Label(world, card.Transform, card.Rect, "MusicLabel", new RectF(60, MusicSlider.Y - 6, 110, 36), "Music", 24f);
+        Label(world, card.Transform, card.Rect, "MusicLabel", new RectF(60, MusicSlider.Y - 6, 170, 36), "Game music", 24f);
         SoundSwitch<BrandNewMusicManager>(world, card, MusicSlider, m => m.SwitchMusic());
-        Label(world, card.Transform, card.Rect, "SoundLabel", new RectF(60, SoundSlider.Y - 6, 110, 36), "Effects", 24f);
+        Label(world, card.Transform, card.Rect, "SoundLabel", new RectF(60, SoundSlider.Y - 6, 170, 36), "Game sound", 24f);
         SoundSwitch<BrandNewSoundManager>(world, card, SoundSlider, m => m.SwitchSound());
     }
 
