@@ -26,6 +26,7 @@ namespace Glimmerhop.Engine.Objects;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private CancellationTokenSource? _destroyCancellation;
 
     internal bool IsCreated { get; set; }
     internal bool IsStarted { get; set; }
@@ -46,6 +47,20 @@ public abstract class Behaviour : Component
 
     /// <summary>True when enabled, alive, and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsAlive && _enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Cancelled right after <see cref="OnDestroyed"/>, so a task the behaviour started and nobody awaits ends with
+    /// it. Already cancelled once the behaviour is gone.
+    /// </summary>
+    public CancellationToken DestroyCancellationToken =>
+        IsAlive ? (_destroyCancellation ??= new CancellationTokenSource()).Token : new CancellationToken(canceled: true);
+
+    /// <summary>
+    /// A new cancellation source of the behaviour's own, linked to <see cref="DestroyCancellationToken"/>: the owner
+    /// cancels it to stop one piece of work early, and the destroy cancels it in any case. The owner disposes it.
+    /// </summary>
+    public CancellationTokenSource CreateOwnedCancellation() =>
+        CancellationTokenSource.CreateLinkedTokenSource(DestroyCancellationToken);
 
     protected virtual void OnCreated() { }
     protected virtual void OnEnabled() { }
@@ -70,7 +85,20 @@ public abstract class Behaviour : Component
     internal void CallOnUpdate() => OnUpdate();
     internal void CallOnLateUpdate() => OnLateUpdate();
     internal void CallOnDisabled() => OnDisabled();
-    internal void CallOnDestroyed() => OnDestroyed();
+    internal void CallOnDestroyed()
+    {
+        try
+        {
+            OnDestroyed();
+        }
+        finally
+        {
+            var source = _destroyCancellation;
+            _destroyCancellation = null;
+            source?.Cancel();
+            source?.Dispose();
+        }
+    }
     internal void CallOnTriggerEntered(Collider other) => OnTriggerEntered(other);
     internal void CallOnTriggerStaying(Collider other) => OnTriggerStaying(other);
     internal void CallOnTriggerExited(Collider other) => OnTriggerExited(other);

@@ -7,7 +7,9 @@ namespace Glimmerhop.Platformer.Abilities;
 
 /// <summary>
 /// Pushing boxes: while the character walks into a <see cref="Pushable"/> right next to it, the box takes the
-/// character as its pusher. Each frame: when pushing is not allowed, it stops; then <see cref="BeforePushStep"/>
+/// character as its pusher. Each frame: when pushing is not allowed, it stops; a character carried by a moving
+/// platform (<see cref="CharacterController.IsMovesAlongWithMovingPlatform"/>) stops and cannot push at all, since
+/// the box would be pushed along with the platform's motion; then <see cref="BeforePushStep"/>
 /// (a hook that may stop the step); then the end-of-push check (the box is gone, not adjacent, or the character
 /// turned away); then, in <see cref="ButtonMode"/>, a player character pushes only while the "Push" button is held.
 /// </summary>
@@ -35,6 +37,11 @@ public class CharacterPush : CharacterAbility
     public override void ProcessAbility()
     {
         if (!CanPush || !AbilityAuthorized)
+        {
+            StopPushing();
+            return;
+        }
+        if (Controller.IsMovesAlongWithMovingPlatform)
         {
             StopPushing();
             return;

@@ -18,6 +18,7 @@ namespace Glimmerhop.Platformer.Characters;
 public class Character : Behaviour
 {
     private readonly List<CharacterAbility> _abilities = new();
+    private readonly List<string> _collectedKeys = new();
     private CharacterCondition _conditionBeforeFreeze;
     private bool _gravityBeforeFreeze;
     private readonly Action<CharacterController> _onCrushed;
@@ -47,6 +48,12 @@ public class Character : Behaviour
     public InputManager? LinkedInputManager { get; private set; }
 
     public IReadOnlyList<CharacterAbility> Abilities => _abilities;
+
+    /// <summary>
+    /// The key codes this character picked up, at most one entry per code. They belong to the character object:
+    /// kept across respawns, gone only with the character (a new level scene makes a new one).
+    /// </summary>
+    public IReadOnlyList<string> CollectedKeys => _collectedKeys;
 
     protected override void OnCreated() => Initialization();
 
@@ -118,6 +125,20 @@ public class Character : Behaviour
         if (Condition == CharacterCondition.Dead) return;
         if (CharacterType == CharacterType.Player && Managers.LevelManager.Current is { } level) level.KillPlayer(this);
         else Health?.Kill();
+    }
+
+    /// <summary>Remembers a key code; one already held (the exact same text) adds nothing.</summary>
+    public void AddCollectedKey(string keyCode)
+    {
+        if (!HasCollectedKey(keyCode)) _collectedKeys.Add(keyCode);
+    }
+
+    /// <summary>Whether the character holds this key code, compared exactly (letter case matters).</summary>
+    public bool HasCollectedKey(string keyCode)
+    {
+        foreach (var k in _collectedKeys)
+            if (string.Equals(k, keyCode, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     public T? FindAbility<T>() where T : CharacterAbility

@@ -18,6 +18,12 @@ namespace Glimmerhop.Platformer.Characters;
 /// (<see cref="UpdateMode"/>); an owner that sets <see cref="IsDriven"/> (a <see cref="Character"/>, a pushable
 /// box) runs the per-frame step itself, right after its own step, so input acts in the same frame.</para>
 /// <para>A solid squeezing the body against something is a crush: <see cref="OnCrushed"/> raises <see cref="Crushed"/>.</para>
+/// <para>The moving-platform step (end of each step): without a platform underfoot
+/// <see cref="IsMovesAlongWithMovingPlatform"/> is false; on one, when game time runs, the frame time is above 0,
+/// the platform's speed is a number and the body did not touch the ceiling in the last step,
+/// <see cref="HandleMovingPlatform"/> runs and the flag becomes whether the platform moves; otherwise the flag keeps
+/// its value. A <see cref="IsPushableBox"/> body that may not move sideways this frame
+/// (<see cref="CanChangeXPositionValue"/>, set by its <see cref="Objects.Pushable"/>) makes no horizontal move.</para>
 /// </summary>
 public class CharacterController : Actor
 {
@@ -49,6 +55,18 @@ public class CharacterController : Actor
             else PlatformerBodies.Of(World).RemoveBlocker(this);
         }
     }
+
+    /// <summary>The player character's controller (the scene marks it; the game's freeze spares it).</summary>
+    public bool IsPlayerController { get; set; }
+
+    /// <summary>A pushable box's controller (its <see cref="Objects.Pushable"/> marks it): sideways moves obey <see cref="CanChangeXPositionValue"/>.</summary>
+    public bool IsPushableBox { get; set; }
+
+    /// <summary>Whether a pushable box may move sideways this frame; its <see cref="Objects.Pushable"/> sets it each frame.</summary>
+    public bool CanChangeXPositionValue { get; internal set; }
+
+    /// <summary>Standing on a moving platform whose speed is not zero (the moving-platform step); cleared at death.</summary>
+    public bool IsMovesAlongWithMovingPlatform { get; private set; }
 
     /// <summary>Set by an owner component that calls <see cref="StepPerFrame"/> itself, after its own step.</summary>
     public bool IsDriven { get; set; }
@@ -152,6 +170,7 @@ public class CharacterController : Actor
         SetForce(Vector2.Zero);
         CollisionsOff();
         GravityActive = false;
+        IsMovesAlongWithMovingPlatform = false;
     }
 
     /// <summary>Speed, remainders and contacts back to rest (a respawn).</summary>
@@ -167,6 +186,7 @@ public class CharacterController : Actor
         WasGroundedLastFrame = false;
         StandingOnMover = null;
         MovingPlatform = null;
+        IsMovesAlongWithMovingPlatform = false;
         ClearRemainder();
     }
 
@@ -212,7 +232,7 @@ public class CharacterController : Actor
     /// <summary>Last change to the step's move (in pixels) before it is made.</summary>
     protected virtual void AdjustMove(ref Vector2 move) { }
 
-    /// <summary>Runs at the end of each step, with <see cref="MovingPlatform"/> worked out.</summary>
+    /// <summary>Runs at the end of a step on a moving platform (see the type's summary), with <see cref="MovingPlatform"/> worked out.</summary>
     protected virtual void HandleMovingPlatform() { }
 
     /// <summary>A solid squeezed the body: raises <see cref="Crushed"/>.</summary>
@@ -240,6 +260,7 @@ public class CharacterController : Actor
         var move = (speed + _addedForce) * dt * PhysicsWorld.PixelsPerUnit + _remainder;
         _addedForce = Vector2.Zero;
         AdjustMove(ref move);
+        if (IsPushableBox && !CanChangeXPositionValue) move.X = 0f;
         var px = PhysicsWorld.Snap(move.X);
         var py = PhysicsWorld.Snap(move.Y);
         _remainder = new Vector2(move.X - px, move.Y - py);
@@ -248,7 +269,21 @@ public class CharacterController : Actor
         if (py != 0 && !MovePixelsY(py)) { speed.Y = 0f; _remainder.Y = 0f; }
         Speed = speed;
         UpdateGround();
+        MovingPlatformStep(dt);
+    }
+
+    private void MovingPlatformStep(float dt)
+    {
+        if (MovingPlatform is null)
+        {
+            IsMovesAlongWithMovingPlatform = false;
+            return;
+        }
+        var speed = MovingPlatform.CurrentSpeed;
+        if (World.Time.TimeScale == 0f || dt <= 0f || WasTouchingCeilingLastFrame ||
+            !float.IsFinite(speed.X) || !float.IsFinite(speed.Y) || !float.IsFinite(speed.Z)) return;
         HandleMovingPlatform();
+        IsMovesAlongWithMovingPlatform = speed.LengthSquared() > 0f;
     }
 
     private void UpdateGround()

@@ -362,7 +362,6 @@ public static class LevelBuilder
             root.AddComponent<CharacterDash>();
             root.AddComponent<CharacterPush>();
             pieces.AddWeaponHandler(root);
-            root.AddComponent<KeyHolder>();
             root.AddComponent<CharacterLevelBounds>();
             AddSprite(root, sprite, 5);
             pieces.PlayerBuilt(root);

@@ -1,18 +1,33 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Characters;
 
 namespace Glimmerhop.Platformer.Objects;
 
 /// <summary>
-/// A box a character can push. Its controller blocks other movers, and this component drives it: each frame
-/// <see cref="PushableStep"/> runs, then the controller moves. The default step updates <see cref="Grounded"/>
-/// (two downward probes, one pixel under the box's bottom corners), gives the box its <see cref="Pusher"/>'s
-/// horizontal force while grounded, and lets go of the pusher when the box is in the air. Trigger overlaps
-/// reach the box through the behaviour's trigger hooks, which a subclass may override.
+/// A box a character can push. Its controller blocks other movers and is marked as a pushable box, and this
+/// component drives it: each frame <see cref="PushableStep"/> runs, then the controller moves.
+/// <para>The default step, in order: <see cref="Grounded"/> is updated (two downward probes, one pixel under the
+/// box's bottom corners); a box carried by a moving platform is left to the platform (its pusher is ignored);
+/// without a pusher it may not move sideways; in the air it may not either, and lets go of its pusher; on the
+/// ground, a pusher walking away from the box while blocked on that side gives no force; otherwise the box moves
+/// only when the pusher's horizontal force exceeds <see cref="GoodPushValueThreshold"/> in size.</para>
+/// <para>Triggers: one tagged <see cref="HitTopCollider"/> switches the box's collisions off (when
+/// <see cref="CheckHitTop"/>), so it drops through; one tagged <see cref="HitBottomCollider"/> always switches
+/// them back on. A subclass may override the trigger hooks.</para>
 /// </summary>
 public class Pushable : Behaviour
 {
+    public const string HitTopCollider = "HitTop";
+    public const string HitBottomCollider = "HitBottom";
+
+    /// <summary>A push moves the box only when the pusher's horizontal force is larger than this in size.</summary>
+    public const float GoodPushValueThreshold = 0.5f;
+
+    /// <summary>Whether "HitTop" triggers switch the box's collisions off.</summary>
+    public bool CheckHitTop { get; set; }
+
     public CharacterController Controller { get; private set; } = null!;
 
     /// <summary>The controller pushing the box, or null.</summary>
@@ -26,6 +41,7 @@ public class Pushable : Behaviour
                      throw new InvalidOperationException($"'{Name}' needs a {nameof(CharacterController)} beside its {nameof(Pushable)}.");
         Controller.IsDriven = true;
         Controller.BlocksOtherMovers = true;
+        Controller.IsPushableBox = true;
     }
 
     protected override void OnUpdate()
@@ -41,13 +57,51 @@ public class Pushable : Behaviour
     /// <summary>The box's horizontal speed for its next move.</summary>
     public void SetHorizontalForce(float x) => Controller.SetHorizontalForce(x);
 
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var tag = other.GameObject.Tag;
+        if (CheckHitTop && tag == HitTopCollider) Controller.CollisionsOff();
+        if (tag == HitBottomCollider) Controller.CollisionsOn();
+    }
+
     /// <summary>The per-frame push step (see the type's summary for the default).</summary>
     protected virtual void PushableStep()
     {
         UpdateGrounded();
-        if (Pusher is not null && Grounded) SetHorizontalForce(Pusher.ExternalForce.X);
-        else SetHorizontalForce(0f);
-        if (Pusher is not null && !Grounded) Detach();
+        if (Controller.IsMovesAlongWithMovingPlatform) return;
+        var pusher = Pusher;
+        if (pusher is null)
+        {
+            SetCanMoveSideways(false);
+            SetHorizontalForce(0f);
+            return;
+        }
+        if (!Grounded)
+        {
+            SetCanMoveSideways(false);
+            SetHorizontalForce(0f);
+        }
+        else
+        {
+            var f = pusher.ExternalForce.X;
+            var pusherX = pusher.Transform.Position.X;
+            var boxX = Transform.Position.X;
+            // Blocked on the side it walks to, with the box behind it: it is not pushing this box.
+            if ((pusher.IsCollidingLeft && f < 0f && pusherX < boxX) || (pusher.IsCollidingRight && f > 0f && pusherX > boxX))
+                SetHorizontalForce(0f);
+            else
+            {
+                var strong = MathF.Abs(f) > GoodPushValueThreshold;
+                SetCanMoveSideways(strong);
+                SetHorizontalForce(strong ? f : 0f);
+            }
+        }
+        if (!Grounded) Detach();
+    }
+
+    private void SetCanMoveSideways(bool value)
+    {
+        if (Controller.IsPushableBox) Controller.CanChangeXPositionValue = value;
     }
 
     /// <summary>Two downward probes, one pixel under the box's bottom-left and bottom-right corners.</summary>

@@ -2,7 +2,6 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Core;
-using Glimmerhop.Platformer.Objects;
 
 namespace Glimmerhop.Platformer.Zones;
 
@@ -53,7 +52,6 @@ public class KeyOperatedZone : ButtonActivated
 
     public void TriggerKeyAction() => KeyAction.Invoke();
 
-    /// <summary>Whether the character holds <see cref="KeyID"/>; by default, through a <see cref="KeyHolder"/> on it.</summary>
-    protected virtual bool HasKey(Character character) =>
-        character.GetComponent<KeyHolder>() is { } keys && keys.HasKey(KeyID);
+    /// <summary>Whether the character holds <see cref="KeyID"/> (<see cref="Character.HasCollectedKey"/>).</summary>
+    protected virtual bool HasKey(Character character) => character.HasCollectedKey(KeyID);
 }

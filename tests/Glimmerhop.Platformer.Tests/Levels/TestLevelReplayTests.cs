@@ -149,7 +149,7 @@ public class TestLevelReplayTests
         if (checks)
         {
             Assert.Equal(4f + 7f / 16f, run.Position.Y);
-            Assert.True(player.GetComponent<KeyHolder>()!.HasKey("red"));
+            Assert.True(player.HasCollectedKey("red"));
         }
 
         // Down off the platform's near end (its far end would drop onto the box), then to the box.

@@ -1,0 +1,115 @@
+using Glimmerhop.Engine.Animation;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Physics;
+using Glimmerhop.Platformer.Abilities;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Core;
+using Glimmerhop.Platformer.Events;
+using Glimmerhop.Platformer.Input;
+using Glimmerhop.Platformer.Levels;
+
+namespace Glimmerhop.Game.Level;
+
+/// <summary>
+/// A lever in a trigger zone. While a player-type character is inside, each release of the push button flips the
+/// lever (left ↔ right), unless the character is pushing a box: the side's animator trigger fires and the side's
+/// actions run (<see cref="_pullToRightEvent"/>, <see cref="_pullToLeftEvent"/>). A player tagged "Player" that
+/// enters starts the zone animation and raises <see cref="EngineEventType.HitPuller"/>. With
+/// <see cref="_resetWhenPlayerRespawn"/> a respawn puts the lever back to the left without running any action, so
+/// what it opened stays open.
+/// <para>The push button's up state lasts one frame (the input manager turns it to off at its next update), so one
+/// release flips the lever once.</para>
+/// </summary>
+public class PullOpenController : Behaviour, IEventListener<EngineEvent>
+{
+    public ChangeSpriteAnimation? animationPullerController;
+    public ActionList _pullToRightEvent = new();
+    public ActionList _pullToLeftEvent = new();
+    public Animator? _animator;
+    public string _pullToRightTriggerParameter = "PullToRight";
+    public string _pullToLeftTriggerParameter = "PullToLeft";
+    public bool _resetWhenPlayerRespawn;
+
+    private bool _isPullerAtTheRight;
+    private bool _hasCharacterEnterBound;
+    private CharacterPush? _characterPush;
+
+    /// <summary>The lever's side: false = left, true = right.</summary>
+    public bool IsPullerAtTheRight => _isPullerAtTheRight;
+
+    public bool HasCharacterEnterBound => _hasCharacterEnterBound;
+
+    protected override void OnEnabled() => EventBus.Of(World).Register(this);
+
+    protected override void OnStarted()
+    {
+        _isPullerAtTheRight = false;
+        _hasCharacterEnterBound = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = InputManager.Current;
+        var released = input is not null && input.PushButton.State == ButtonState.Up;
+        if (!released || !_hasCharacterEnterBound || _characterPush is { IsPushing: true }) return;
+        var wasAtTheRight = _isPullerAtTheRight;
+        _isPullerAtTheRight = !_isPullerAtTheRight;
+        if (wasAtTheRight) PullToTheLeft();
+        else PullToTheRight();
+    }
+
+    protected override void OnDisabled() => EventBus.Of(World).Unregister(this);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.GetComponent<Character>() is not { CharacterType: CharacterType.Player } character) return;
+        _characterPush = character.FindAbility<CharacterPush>();
+        _hasCharacterEnterBound = true;
+        if (other.GameObject.Tag != LevelBuilder.PlayerTag) return;
+        animationPullerController?.Animate();
+        EngineEvent.Trigger(World, EngineEventType.HitPuller, character);
+    }
+
+    protected override void OnTriggerExited(Collider other)
+    {
+        if (other.GetComponent<Character>() is not { CharacterType: CharacterType.Player }) return;
+        animationPullerController?.ResetAnimation();
+        _characterPush = null;
+        _hasCharacterEnterBound = false;
+    }
+
+    public void OnEvent(in EngineEvent e)
+    {
+        if (e.EventType != EngineEventType.Respawn || !_resetWhenPlayerRespawn) return;
+        _animator?.Rebind();
+        _isPullerAtTheRight = false;
+    }
+
+    public void PullToTheRight()
+    {
+        _animator?.SetTrigger(_pullToRightTriggerParameter);
+        _pullToRightEvent.Invoke();
+    }
+
+    public void PullToTheLeft()
+    {
+        _animator?.SetTrigger(_pullToLeftTriggerParameter);
+        _pullToLeftEvent.Invoke();
+    }
+
+    /// <summary>Moves a lever that is at the left to the right, without running its actions.</summary>
+    public void ControlledToTheRight()
+    {
+        if (_isPullerAtTheRight) return;
+        _animator?.SetTrigger(_pullToRightTriggerParameter);
+        _isPullerAtTheRight = true;
+    }
+
+    /// <summary>Moves a lever that is at the right to the left, without running its actions.</summary>
+    public void ControlledToTheLeft()
+    {
+        if (!_isPullerAtTheRight) return;
+        _animator?.SetTrigger(_pullToLeftTriggerParameter);
+        _isPullerAtTheRight = false;
+    }
+}
