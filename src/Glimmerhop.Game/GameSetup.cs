@@ -25,6 +25,7 @@ public static class GameSetup
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);
         Level.GUIManager.Register(world);
+        Level.GameFreezeGate.Install(world);
         LevelScenes.Register(world);
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameLevelPieces : LevelPieces
 
     private readonly LevelSceneArt _art;
     private readonly AnimatorController _checkpointFlag;
+    private readonly GameLevelObjects _objects = new();
 
     public GameLevelPieces(LevelSceneArt art)
     {
@@ -87,6 +88,23 @@ public sealed class GameLevelPieces : LevelPieces
         zone.AddComponent<KillPlayerOnTouch>();
         zone.AddComponent<KillEnemyOnTouch>();
     }
+
+    public override Framework.Objects.KeyPickup AddKey(GameObject key) => _objects.AddKey(key);
+
+    public override void AddKeyZoneTargets(Framework.Zones.KeyOperatedZone zone, GameObject[] hide) => _objects.AddKeyZoneTargets(zone, hide);
+
+    public override void AddLever(GameObject lever, GameObject[] hideWhenRight, GameObject[] hideWhenLeft, bool resetWhenPlayerRespawn) =>
+        _objects.AddLever(lever, hideWhenRight, hideWhenLeft, resetWhenPlayerRespawn);
+
+    public override void AddSaw(GameObject saw, float minRotation, float maxRotation, float rotatingSpeed) =>
+        _objects.AddSaw(saw, minRotation, maxRotation, rotatingSpeed);
+
+    public override void AddTree(GameObject tree) => _objects.AddTree(tree);
+
+    public override void AddBoxSafeBound(GameObject bound) => _objects.AddBoxSafeBound(bound);
+
+    public override void AddParallax(GameObject row, float speed, float layerWidth, float offsetY) =>
+        _objects.AddParallax(row, speed, layerWidth, offsetY);
 
     public override Framework.Abilities.CharacterHandleWeapon AddWeaponHandler(GameObject player) => player.AddComponent<CharacterHandleWeapon>();
 

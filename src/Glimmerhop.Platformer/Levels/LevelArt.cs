@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Rendering;
 
@@ -35,7 +36,53 @@ public sealed class LevelArt
         Platform = Paint("platform", 16, 16, c => c.Clear(Rgba.FromBytes(132, 126, 135)).DrawRect(0, 0, 16, 16, Rgba.FromBytes(89, 86, 82)).FillRect(0, 0, 16, 3, Rgba.FromBytes(203, 219, 252)));
         Spawner = Paint("spawner", 16, 16, c => c.Clear(Rgba.Clear).FillCircle(9.5f, 8.5f, 6f, Outline).FillRect(0, 6, 8, 5, Outline));
         Bullet = Paint("bullet", 8, 8, c => c.Clear(Rgba.Clear).FillCircle(3.5f, 3.5f, 3f, Rgba.FromBytes(223, 113, 38)));
+        Wall = Paint("wall", 16, 16, c => c.Clear(Rgba.FromBytes(118, 66, 138)).DrawRect(0, 0, 16, 16, Rgba.FromBytes(69, 40, 60))
+            .FillRect(0, 7, 16, 1, Rgba.FromBytes(69, 40, 60)).FillRect(7, 0, 1, 7, Rgba.FromBytes(69, 40, 60)).FillRect(3, 8, 1, 8, Rgba.FromBytes(69, 40, 60)).FillRect(11, 8, 1, 8, Rgba.FromBytes(69, 40, 60)));
+        LeverLeft = Paint("lever-left", 16, 16, c => PaintLever(c, -1));
+        LeverRight = Paint("lever-right", 16, 16, c => PaintLever(c, 1));
+        var hint = Rgba.FromBytes(251, 242, 54);
+        LeverHintFrames =
+        [
+            Paint("lever-hint-0", 16, 8, c => c.Clear(Rgba.Clear).FillRect(7, 0, 2, 4, hint).FillRect(5, 4, 6, 1, hint).FillRect(6, 5, 4, 1, hint).FillRect(7, 6, 2, 1, hint)),
+            Paint("lever-hint-1", 16, 8, c => c.Clear(Rgba.Clear).FillRect(7, 2, 2, 3, hint).FillRect(5, 5, 6, 1, hint).FillRect(6, 6, 4, 1, hint).FillRect(7, 7, 2, 1, hint)),
+        ];
+        NoHint = Paint("lever-hint-none", 1, 1, c => c.Clear(Rgba.Clear));
+        Saw = Paint("saw", 24, 24, c =>
+        {
+            c.Clear(Rgba.Clear).FillCircle(11.5f, 11.5f, 11.5f, Rgba.FromBytes(203, 219, 252)).FillCircle(11.5f, 11.5f, 8.5f, Rgba.FromBytes(155, 173, 183))
+                .FillCircle(11.5f, 11.5f, 3f, Outline);
+            for (var i = 0; i < 24; i += 4) { c.SetPixel(i, 11, Rgba.Clear).SetPixel(11, i, Rgba.Clear); }
+        });
+        SawArm = Paint("saw-arm", 2, 32, c => c.Clear(Rgba.FromBytes(89, 86, 82)));
+        Tree = new Sprite(PaintTexture("tree", 24, 40, c => c.Clear(Rgba.Clear).FillRect(10, 26, 4, 14, Rgba.FromBytes(102, 57, 49))
+            .FillCircle(11.5f, 12f, 11f, Rgba.FromBytes(55, 148, 110)).FillCircle(8f, 9f, 5f, Rgba.FromBytes(106, 190, 48)).DrawCircle(11.5f, 12f, 11f, Rgba.FromBytes(50, 90, 60))),
+            new RectF(0, 0, 24, 40), new Vector2(0.5f, 0f), 16f, "tree");
+        FarHills = Paint("far-hills", ParallaxPixels, 64, c =>
+        {
+            c.Clear(Rgba.Clear);
+            for (var x = 0; x < ParallaxPixels; x++)
+            {
+                var h = 30 + (int)(14f * MathF.Sin(x * MathF.Tau / ParallaxPixels * 2f) + 8f * MathF.Sin(x * MathF.Tau / ParallaxPixels * 5f));
+                c.FillRect(x, 64 - h, 1, h, Rgba.FromBytes(120, 170, 190));
+            }
+        });
+        NearHills = Paint("near-hills", ParallaxPixels, 48, c =>
+        {
+            c.Clear(Rgba.Clear);
+            for (var x = 0; x < ParallaxPixels; x++)
+            {
+                var h = 22 + (int)(12f * MathF.Sin(x * MathF.Tau / ParallaxPixels * 3f + 1f));
+                c.FillRect(x, 48 - h, 1, h, Rgba.FromBytes(80, 150, 90));
+            }
+        });
+        Clouds = Paint("clouds", ParallaxPixels, 32, c => c.Clear(Rgba.Clear).FillCircle(40f, 18f, 10f, Rgba.White).FillCircle(54f, 14f, 12f, Rgba.White)
+            .FillCircle(68f, 19f, 8f, Rgba.White).FillCircle(170f, 16f, 9f, Rgba.White).FillCircle(184f, 12f, 11f, Rgba.White).FillCircle(198f, 17f, 7f, Rgba.White));
     }
+
+    /// <summary>Width of one parallax layer picture in world units (all of them share it, so rows wrap by it).</summary>
+    public const float ParallaxWidth = ParallaxPixels / 16f;
+
+    private const int ParallaxPixels = 256;
 
     public Sprite Ground { get; }
     public Sprite OneWay { get; }
@@ -53,12 +100,47 @@ public sealed class LevelArt
     public Sprite Platform { get; }
     public Sprite Spawner { get; }
     public Sprite Bullet { get; }
+    public Sprite Wall { get; }
+    public Sprite LeverLeft { get; }
+    public Sprite LeverRight { get; }
 
-    private static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint)
+    /// <summary>The bobbing arrow over a lever while the player stands at it.</summary>
+    public Sprite[] LeverHintFrames { get; }
+
+    /// <summary>An empty picture: the lever's arrow at rest.</summary>
+    public Sprite NoHint { get; }
+    public Sprite Saw { get; }
+    public Sprite SawArm { get; }
+
+    /// <summary>Its pivot is at the foot of the trunk, so a sway turns it about its root.</summary>
+    public Sprite Tree { get; }
+    public Sprite FarHills { get; }
+    public Sprite NearHills { get; }
+    public Sprite Clouds { get; }
+
+    /// <summary>A parallax picture by its level-file name ("hills", "near", "clouds"), or null.</summary>
+    public Sprite? ParallaxPicture(string name) => name switch
+    {
+        "hills" => FarHills,
+        "near" => NearHills,
+        "clouds" => Clouds,
+        _ => null,
+    };
+
+    private static void PaintLever(PixelCanvas c, int side)
+    {
+        c.Clear(Rgba.Clear).FillRect(3, 11, 10, 5, Rgba.FromBytes(89, 86, 82)).DrawRect(3, 11, 10, 5, Outline);
+        for (var i = 0; i < 8; i++) c.FillRect(7 + side * i / 2, 11 - i, 2, 1, Rgba.FromBytes(143, 86, 59));
+        c.FillCircle(8f + side * 4f, 3f, 2.5f, side < 0 ? Rgba.FromBytes(217, 87, 99) : Rgba.FromBytes(106, 190, 48));
+    }
+
+    private static Sprite Paint(string name, int w, int h, Action<PixelCanvas> paint) => Sprite.Create(PaintTexture(name, w, h, paint), 16f, name);
+
+    private static Texture PaintTexture(string name, int w, int h, Action<PixelCanvas> paint)
     {
         var canvas = new PixelCanvas(w, h, name);
         paint(canvas);
         canvas.Texture.MarkChanged();
-        return Sprite.Create(canvas.Texture, 16f, name);
+        return canvas.Texture;
     }
 }

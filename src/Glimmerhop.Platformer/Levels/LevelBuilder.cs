@@ -27,7 +27,11 @@ namespace Glimmerhop.Platformer.Levels;
 /// <c>C</c> a checkpoint, <c>X</c> a kill zone (runs merge), <c>o</c> a coin, <c>k</c> a key (<c>key: id</c>),
 /// <c>K</c> a key zone that opens every <c>D</c> door cell, <c>T</c> a dialogue zone (<c>dialogue: a|b|c</c>),
 /// <c>F</c> the exit to the scene <c>exit: name</c>, <c>~</c> an appearing block, <c>&gt;</c>/<c>&lt;</c>
-/// conveyors, <c>^</c> a falling platform, <c>.</c> or a space empty.
+/// conveyors, <c>^</c> a falling platform, <c>L</c> a lever, <c>1</c>…<c>9</c> wall blocks (one object "Wall1" …
+/// "Wall9" per digit, which levers and key zones hide), <c>Z</c> a swinging saw, <c>Y</c> a tree, <c>'</c> and
+/// <c>,</c> box triggers "HitTop" and "HitBottom", <c>.</c> or a space empty. Per-object lines (<c>L1</c>,
+/// <c>k1</c>, <c>K1</c>, <c>Z1</c>, …), <c>saw</c>, <c>parallax</c> and <c>push: button</c> are read as
+/// <see cref="LevelObjectLines"/> says. Every box gets a safety trigger "BoxSafeBound" around it.
 /// The scene also gets the managers (level, game, input, GUI) and a camera that follows the player; the level
 /// manager creates the player from its template at the start cell. With <see cref="LevelArt"/> every piece gets
 /// a code-painted sprite and the scene a <see cref="LevelHud"/>; without it the scene is built for simulation only.
@@ -38,7 +42,7 @@ public static class LevelBuilder
 {
     public const string PlayerTag = "Player";
 
-    private const string KnownCells = "#=.PEBMSCXokKDTF~><^";
+    private const string KnownCells = "#=.PEBMSCXokKDTF~><^LZY',123456789";
 
     // Header values a level may leave out.
     private static readonly float[] DefaultMove = [4f, 0f, 2f];
@@ -85,6 +89,7 @@ public static class LevelBuilder
         foreach (var key in SceneNameKeys)
             if (level.Header.TryGetValue(key, out var scene) && scene.Length == 0)
                 throw level.Error(level.LineOfKey(key), $"header '{key}' is empty; give a scene name or leave the line out.");
+        LevelObjectLines.Validate(level);
     }
 
     /// <summary>Builds the level into the world's active scene, after the same check as <see cref="Register"/>.</summary>
@@ -101,6 +106,10 @@ public static class LevelBuilder
         private readonly float[] _spawner = level.Numbers("spawner", DefaultSpawner);
         private readonly List<GameObject> _doors = new();
         private readonly List<KeyOperatedZone> _keyZones = new();
+        private readonly Dictionary<char, GameObject> _walls = new();
+        private readonly List<Action> _links = new();
+        private readonly Dictionary<char, int> _ordinals = new();
+        private readonly bool _checkHitTop = HasCell(level, '\'');
         private Vector3 _start;
 
         public void Run()
@@ -128,6 +137,8 @@ public static class LevelBuilder
                     }
                 }
             }
+            // Levers and key zones name walls that may come later in the grid: linked once every cell is placed.
+            foreach (var link in _links) link();
             if (_keyZones.Count > 0)
             {
                 var doors = _doors.ToArray();
@@ -139,6 +150,7 @@ public static class LevelBuilder
             }
             Managers(out var managers);
             var camera = Camera();
+            Parallax();
             pieces.LevelBuilt(level, art, managers, camera);
         }
 
@@ -158,14 +170,30 @@ public static class LevelBuilder
                 case 'S': Spawner(x, r); return;
                 case 'C': pieces.AddCheckPoint(Trigger("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint)); return;
                 case 'o': pieces.AddCoin(Trigger("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin)); return;
-                case 'k': Trigger<KeyPickup>("Key", Center(x, r), new Vector2(0.5f, 0.5f), art?.Key).KeyID = level.Get("key", "key"); return;
+                case 'k': pieces.AddKey(Trigger("Key", Center(x, r), new Vector2(0.5f, 0.5f), art?.Key)).KeyID = LevelObjectLines.KeyCode(level, Next(c)); return;
                 case 'K':
                     var zone = Trigger<KeyOperatedZone>("KeyZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.KeyZone);
-                    zone.KeyID = level.Get("key", "key");
+                    var (code, hides) = LevelObjectLines.KeyZone(level, Next(c));
+                    zone.KeyID = code;
                     zone.UnlimitedActivations = false;
                     zone.MaxNumberOfActivations = 1;
-                    _keyZones.Add(zone);
+                    // A zone that names what it opens leaves the doors to the others.
+                    if (hides.Length == 0) _keyZones.Add(zone);
+                    else _links.Add(() => pieces.AddKeyZoneTargets(zone, Walls(hides)));
                     return;
+                case 'L': Lever(x, r); return;
+                case 'Z': Saw(x, r); return;
+                case 'Y':
+                    var tree = world.CreateObject("Tree");
+                    tree.Transform.Position = Bottom(x, r);
+                    AddSprite(tree, art?.Tree, -1);
+                    pieces.AddTree(tree);
+                    return;
+                case '\'' or ',':
+                    var mark = Trigger(c == '\'' ? "HitTop" : "HitBottom", Center(x, r), Vector2.One, null);
+                    mark.Tag = c == '\'' ? Pushable.HitTopCollider : Pushable.HitBottomCollider;
+                    return;
+                case >= '1' and <= '9': WallBlock(c, x, r); return;
                 case 'D':
                     var door = Solid("Door", Center(x, r), art?.Door);
                     _doors.Add(door);
@@ -276,8 +304,97 @@ public static class LevelBuilder
             obj.Transform.Position = Center(x, r);
             obj.AddComponent<BoxCollider>().Size = Vector2.One;
             obj.AddComponent<CharacterController>();
-            obj.AddComponent<Pushable>();
+            obj.AddComponent<Pushable>().CheckHitTop = _checkHitTop;
             AddSprite(obj, art?.Box, 2);
+            var bound = world.CreateObject("BoxSafeBound", obj.Transform);
+            bound.Tag = CharacterHorizontalMovement.BoxSafeBoundCollider;
+            bound.Transform.LocalPosition = Vector3.Zero;
+            var area = bound.AddComponent<BoxCollider>();
+            area.Size = new Vector2(2.5f, 1f);
+            area.IsTrigger = true;
+            pieces.AddBoxSafeBound(bound);
+        }
+
+        private int Next(char cell)
+        {
+            var n = _ordinals.GetValueOrDefault(cell) + 1;
+            _ordinals[cell] = n;
+            return n;
+        }
+
+        private void WallBlock(char digit, int x, int r)
+        {
+            if (!_walls.TryGetValue(digit, out var wall))
+            {
+                wall = world.CreateObject(LevelObjectLines.WallPrefix + digit);
+                _walls[digit] = wall;
+            }
+            var block = world.CreateObject("WallBlock", wall.Transform);
+            block.Transform.Position = Center(x, r);
+            block.AddComponent<BoxCollider>().Size = Vector2.One;
+            AddSprite(block, art?.Wall, 1);
+        }
+
+        private GameObject[] Walls(string[] names)
+        {
+            var objects = new GameObject[names.Length];
+            for (var i = 0; i < names.Length; i++) objects[i] = _walls[names[i][^1]];
+            return objects;
+        }
+
+        private void Lever(int x, int r)
+        {
+            var settings = LevelObjectLines.LeverOf(level, Next('L'));
+            var lever = Trigger("Lever", Center(x, r), new Vector2(1.5f, 1f), art?.LeverLeft);
+            var hint = world.CreateObject("LeverHint", lever.Transform);
+            hint.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+            AddSprite(hint, art?.NoHint, 3);
+            _links.Add(() => pieces.AddLever(lever, Walls(settings.HideWhenRight), Walls(settings.HideWhenLeft), settings.ResetOnRespawn));
+        }
+
+        private void Saw(int x, int r)
+        {
+            var limits = LevelObjectLines.Saw(level, Next('Z'));
+            var saw = world.CreateObject("Saw");
+            saw.Transform.Position = Center(x, r);
+            var arm = world.CreateObject("SawArm", saw.Transform);
+            arm.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            AddSprite(arm, art?.SawArm, 2);
+            var blade = world.CreateObject("SawBlade", saw.Transform);
+            blade.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+            var box = blade.AddComponent<BoxCollider>();
+            box.Size = new Vector2(1.25f, 1.25f);
+            box.IsTrigger = true;
+            AddSprite(blade, art?.Saw, 3);
+            pieces.AddKillZone(blade);
+            pieces.AddSaw(saw, limits[0], limits[1], limits[2]);
+        }
+
+        // Background rows, far first, each a row of copies of its picture around the start.
+        private void Parallax()
+        {
+            var rows = LevelObjectLines.Parallax(level);
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var row = rows[i];
+                var offsetY = row.Picture switch { "clouds" => 3f, "near" => -2.5f, _ => -1f };
+                var obj = world.CreateObject("Parallax-" + row.Picture);
+                obj.Transform.Position = new Vector3(_start.X - LevelArt.ParallaxWidth * (row.Layers / 2), _start.Y + offsetY, 0f);
+                for (var j = 0; j < row.Layers; j++)
+                {
+                    var layer = world.CreateObject("Layer", obj.Transform);
+                    layer.Transform.LocalPosition = new Vector3(j * LevelArt.ParallaxWidth, 0f, 0f);
+                    AddSprite(layer, art?.ParallaxPicture(row.Picture), -30 + i);
+                }
+                pieces.AddParallax(obj, row.Speed, LevelArt.ParallaxWidth, offsetY);
+            }
+        }
+
+        private static bool HasCell(LevelFile level, char cell)
+        {
+            foreach (var row in level.Rows)
+                if (row.Contains(cell)) return true;
+            return false;
         }
 
         private void Enemy(int x, int r)
@@ -333,7 +450,8 @@ public static class LevelBuilder
             levelManager.StartPosition = _start;
             var sprite = art?.Player;
             var levelPieces = pieces;
-            levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite, levelPieces));
+            var pushButton = level.Get("push", "") == "button";
+            levelManager.PlayerTemplate = new Template("Player", root => BuildPlayer(root, sprite, levelPieces, pushButton));
             pieces.AddGameManager(managers);
             managers.AddComponent<InputManager>();
             pieces.AddGuiManager(managers);
@@ -350,17 +468,17 @@ public static class LevelBuilder
             return obj;
         }
 
-        private static void BuildPlayer(GameObject root, Sprite? sprite, LevelPieces pieces)
+        private static void BuildPlayer(GameObject root, Sprite? sprite, LevelPieces pieces, bool pushButton)
         {
             root.Tag = PlayerTag;
             root.AddComponent<BoxCollider>().Size = new Vector2(12f / 16f, 14f / 16f);
-            root.AddComponent<CharacterController>();
+            root.AddComponent<CharacterController>().IsPlayerController = true;
             root.AddComponent<Character>().CharacterType = CharacterType.Player;
             root.AddComponent<Health>();
-            root.AddComponent<CharacterHorizontalMovement>();
+            root.AddComponent<CharacterHorizontalMovement>().CheckPushableBoxSafeBound = true;
             root.AddComponent<CharacterJump>();
             root.AddComponent<CharacterDash>();
-            root.AddComponent<CharacterPush>();
+            root.AddComponent<CharacterPush>().ButtonMode = pushButton;
             pieces.AddWeaponHandler(root);
             root.AddComponent<CharacterLevelBounds>();
             AddSprite(root, sprite, 5);

@@ -41,6 +41,38 @@ public class LevelPieces
 
     public virtual CharacterHandleWeapon AddWeaponHandler(GameObject player) => player.AddComponent<CharacterHandleWeapon>();
 
+    public virtual KeyPickup AddKey(GameObject key) => key.AddComponent<KeyPickup>();
+
+    /// <summary>What a key zone hides when it opens (wall groups of the level); by default an action of its own.</summary>
+    public virtual void AddKeyZoneTargets(KeyOperatedZone zone, GameObject[] hide) =>
+        zone.KeyAction.Add(() =>
+        {
+            foreach (var obj in hide) obj.SetActive(false);
+        });
+
+    /// <summary>
+    /// A lever: its trigger object (with the lever's picture, and a child "LeverHint" for the picture shown while
+    /// the player stands at it) and what it hides on either side. The framework has no lever of its own: by
+    /// default it is only a picture.
+    /// </summary>
+    public virtual void AddLever(GameObject lever, GameObject[] hideWhenRight, GameObject[] hideWhenLeft, bool resetWhenPlayerRespawn) { }
+
+    /// <summary>A saw: its pivot object (the blade is a child with a kill trigger, given to <see cref="AddKillZone"/>); it hangs still by default.</summary>
+    public virtual void AddSaw(GameObject saw, float minRotation, float maxRotation, float rotatingSpeed) { }
+
+    /// <summary>A tree: a picture with its pivot at the foot; it stands still by default.</summary>
+    public virtual void AddTree(GameObject tree) { }
+
+    /// <summary>The safety trigger around a pushable box (tagged "BoxSafeBound", a child of the box).</summary>
+    public virtual void AddBoxSafeBound(GameObject bound) { }
+
+    /// <summary>
+    /// A background row: the children are its layers, left to right, each <paramref name="layerWidth"/> wide. It
+    /// stands still by default; <paramref name="speed"/> and <paramref name="offsetY"/> (from the camera) are the
+    /// row's own settings from the level file.
+    /// </summary>
+    public virtual void AddParallax(GameObject row, float speed, float layerWidth, float offsetY) { }
+
     /// <summary>The player template's copy is whole (the framework's parts); a game adds its own parts here.</summary>
     public virtual void PlayerBuilt(GameObject player) { }
 

@@ -1,0 +1,60 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Platformer.Levels;
+using Glimmerhop.Platformer.Objects;
+using Glimmerhop.Platformer.Zones;
+
+namespace Glimmerhop.Platformer.Tests.Levels;
+
+public class LevelObjectLinesTests
+{
+    [Theory]
+    [InlineData("L1: Wall2\n---\n#PL1#\n#####\n", "a.txt, line 1: 'L1' names 'Wall2', but the grid has no '2' cells")]
+    [InlineData("L1: reset Door\n---\n#PL1#\n#####\n", "a.txt, line 1: 'L1' names 'Door', which is not a wall group")]
+    [InlineData("L1: Wall1 | Wall1 | Wall1\n---\n#PL1#\n#####\n", "a.txt, line 1: 'L1' has more than one '|'")]
+    [InlineData("name: A\nL2: Wall1\n---\n#PL1#\n#####\n", "a.txt, line 2: 'L2' names lever 2, but the grid has 1 'L' cells")]
+    [InlineData("name: A\n---\n#PkK#\n#####\n", "a.txt, line 3: key zone 1 (column 4) has no code")]
+    [InlineData("K1: red Wall4\n---\n#PK1#\n#####\n", "a.txt, line 1: 'K1' names 'Wall4', but the grid has no '4' cells")]
+    [InlineData("K1:\n---\n#PK#\n####\n", "a.txt, line 1: 'K1' needs a key code")]
+    [InlineData("k1: red blue\n---\n#Pk#\n####\n", "a.txt, line 1: 'k1' needs exactly one key code")]
+    [InlineData("parallax:  ,\n---\n#P#\n###\n", "a.txt, line 1: header 'parallax' has no layers")]
+    [InlineData("parallax: hills -0.5 0\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'hills -0.5 0' has no layers")]
+    [InlineData("parallax: mountains 0.5\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'mountains 0.5': unknown picture")]
+    [InlineData("saw: 45 -45 90\n---\n#PZ#\n####\n", "a.txt, line 1: 'saw' needs three numbers")]
+    [InlineData("Z1: -10 10 0\n---\n#PZ#\n####\n", "a.txt, line 1: 'Z1' needs three numbers")]
+    public void Faulty_object_lines_are_refused_with_the_file_line_and_what_is_missing(string text, string expected)
+    {
+        var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(LevelFile.Parse(text, "a.txt")));
+        Assert.StartsWith(expected, ex.Message);
+    }
+
+    [Fact]
+    public void Object_lines_give_each_key_zone_and_key_its_code_and_name_walls_in_reading_order()
+    {
+        using var run = new LevelRun("""
+            name: Objects
+            key: gold
+            k2: Blue
+            K1: red Wall2
+            ---
+            #.........#
+            #..k.k.k..#
+            #P.K.K.2D.#
+            ###########
+            """);
+        var zones = new List<KeyOperatedZone>();
+        run.World.FindAll(zones);
+        var keys = new List<KeyPickup>();
+        run.World.FindAll(keys);
+        Assert.Equal(["red", "gold"], zones.ConvertAll(z => z.KeyID));
+        Assert.Equal(["gold", "Blue", "gold"], keys.ConvertAll(k => k.KeyID));
+
+        // The first zone opens its wall, not the door; the second (no line of its own) opens the doors.
+        var wall = run.Find("Wall2");
+        var door = run.Find("Door");
+        run.Player.AddCollectedKey("red");
+        run.StandAt(3.5f);
+        run.Tap(Engine.Input.Key.E);
+        Assert.False(wall.ActiveSelf);
+        Assert.True(door.ActiveSelf);
+    }
+}
