@@ -25,5 +25,6 @@ internal static class BenchCases
         new BenchCase("platformer-1000-boxes-step", PlatformerBoxesStep.Create1000, PlatformerBoxesStep.Iterate, IterationsPerBatch: 20),
         new BenchCase("platformer-level-load-1000x100", PlatformerLevelLoad.Create, PlatformerLevelLoad.Iterate, IterationsPerBatch: 1,
             WarmupIterations: 2, Note: PlatformerLevelLoad.LiveHeap),
+        new BenchCase("art-paint-all-seasons", static () => new object(), static _ => Glimmerhop.Game.Content.Art.GameArt.Paint(), IterationsPerBatch: 2),
     };
 }

@@ -21,6 +21,8 @@ public static class GameSetup
         world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
         LevelPopupsPreviewScene.Register(world);
         world.RegisterScene(WidgetKitScene.Name, WidgetKitScene.Build);
+        Content.Art.ArtGalleryScene.Register(world);
+        Content.Art.GameArt.Register(world);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
+
+namespace Glimmerhop.Game.Content.Art;
+
+/// <summary>
+/// Collects sprites to paint and packs them into one texture, so a season's art is one texture (one upload, and
+/// the window batches its quads). Sprites are only described by <see cref="Add"/>; <see cref="Build"/> paints
+/// them all at once. Each sprite gets a one-pixel gutter; tiles that repeat side by side have their edge pixels
+/// copied into it, so a camera between two pixels never samples a neighbour's pixels or a transparent seam.
+/// </summary>
+internal sealed class ArtAtlas
+{
+    private const int Width = 512;
+    private const int Gutter = 1;
+
+    private readonly List<Entry> _entries = new();
+    private readonly string _name;
+
+    public ArtAtlas(string name)
+    {
+        _name = name;
+    }
+
+    public IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var e in _entries) yield return e.Name;
+        }
+    }
+
+    /// <summary>Describes a sprite; <paramref name="pivot"/> is a fraction from the bottom-left (centre by default).</summary>
+    public void Add(string name, int width, int height, Action<PixelCanvas> paint, Vector2? pivot = null, bool tiles = false)
+    {
+        foreach (var e in _entries)
+            if (e.Name == name) throw new InvalidOperationException($"Art '{name}' is described twice in '{_name}'.");
+        _entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), tiles));
+    }
+
+    /// <summary>Paints every sprite and packs them (rows of sprites, tallest first); returns them by name.</summary>
+    public Dictionary<string, Sprite> Build()
+    {
+        var order = new List<Entry>(_entries);
+        order.Sort((a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : string.CompareOrdinal(a.Name, b.Name));
+        var places = new Dictionary<string, (int X, int Y)>(StringComparer.Ordinal);
+        int x = 0, y = 0, rowHeight = 0;
+        foreach (var e in order)
+        {
+            var w = e.Width + 2 * Gutter;
+            var h = e.Height + 2 * Gutter;
+            if (w > Width) throw new InvalidOperationException($"Art '{e.Name}' is wider than the atlas.");
+            if (x + w > Width)
+            {
+                x = 0;
+                y += rowHeight;
+                rowHeight = 0;
+            }
+            places[e.Name] = (x + Gutter, y + Gutter);
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        var texture = new Texture(Width, y + rowHeight, _name);
+        var atlas = new PixelCanvas(texture);
+        atlas.Clear(Rgba.Clear);
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var e in _entries)
+        {
+            var cell = new PixelCanvas(e.Width, e.Height, e.Name);
+            cell.Clear(Rgba.Clear);
+            e.Paint(cell);
+            var (px, py) = places[e.Name];
+            atlas.Copy(cell.Texture, px, py);
+            if (e.Tiles) Extrude(texture, px, py, e.Width, e.Height);
+            sprites[e.Name] = new Sprite(texture, new RectF(px, py, e.Width, e.Height), e.Pivot, 16f, e.Name);
+        }
+        texture.MarkChanged();
+        return sprites;
+    }
+
+    private static void Extrude(Texture t, int x, int y, int w, int h)
+    {
+        for (var i = 0; i < w; i++)
+        {
+            t.SetPixel(x + i, y - 1, t.GetPixel(x + i, y));
+            t.SetPixel(x + i, y + h, t.GetPixel(x + i, y + h - 1));
+        }
+        for (var j = -1; j <= h; j++)
+        {
+            t.SetPixel(x - 1, y + j, t.GetPixel(x, Math.Clamp(y + j, y, y + h - 1)));
+            t.SetPixel(x + w, y + j, t.GetPixel(x + w - 1, Math.Clamp(y + j, y, y + h - 1)));
+        }
+    }
+
+    private sealed record Entry(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector2 Pivot, bool Tiles);
+}
