@@ -49,6 +49,8 @@ public sealed class ArtGalleryScene : Behaviour
     protected override void OnStarted()
     {
         _art = GameArt.For(World);
+        // Every page is one key away, so all seasons are painted now rather than at a page turn.
+        foreach (var season in GameArt.Seasons) _ = _art[season];
         Layout();
     }
 
