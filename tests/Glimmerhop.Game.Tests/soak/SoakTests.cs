@@ -41,7 +41,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var threads = Enumerable.Range(0, runs).Select(run => new Thread(() =>
         {
             var share = scenes.Where((_, i) => i % runs == run % Math.Max(1, Math.Min(runs, scenes.Length))).ToArray();
-            Soak(run, share, framesPerRun, barrier, failures, notes);
+            Soak(run, share, scenes, framesPerRun, barrier, failures, notes);
         }, maxStackSize: 16 * 1024 * 1024)).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
@@ -54,7 +54,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             $"managed memory grew by {(heap[1] - heap[0]) / 1024} KB over the measured round (bound {MostGrowthBytes / 1024} KB)");
     }
 
-    private static void Soak(int run, string[] share, int frames, Barrier barrier, ConcurrentQueue<string> failures,
+    private static void Soak(int run, string[] share, string[] allScenes, int frames, Barrier barrier, ConcurrentQueue<string> failures,
         ConcurrentQueue<string> notes)
     {
         var seed = 1000 + run;
@@ -68,6 +68,15 @@ public sealed class SoakTests(ITestOutputHelper output)
         var framesPerVisit = Math.Max(1, frames / (2 * share.Length));
         var writes = 0;
         var failed = false;
+        // Scenes paint their art and fill their caches once per world, at their first visit, and a run can reach
+        // any scene from its own (a popup's Home or Next); one frame of each before the warm-up keeps those
+        // one-time costs out of the measured round, whichever scenes the random input happens to reach.
+        foreach (var name in allScenes)
+        {
+            scene = name;
+            world.LoadSceneNow(name);
+            world.Step();
+        }
         for (var visit = 0; visit < 2 * share.Length; visit++)
         {
             if (visit == share.Length) barrier.SignalAndWait();

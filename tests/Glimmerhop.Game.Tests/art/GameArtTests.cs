@@ -2,7 +2,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Content.Art;
 
-namespace Glimmerhop.Game.Tests.Content;
+namespace Glimmerhop.Game.Tests.Art;
 
 public sealed class GameArtTests
 {
