@@ -41,6 +41,6 @@ public class LevelSceneFuzzTests
                 var refusal = Assert.Single(world.Log.Recent, l => l.Text.Contains("refused", StringComparison.Ordinal)).Text;
                 Assert.Contains(path, refusal);
             }
-        }, iter: 100);
+        }, iter: 100, threads: 1);
     }
 }

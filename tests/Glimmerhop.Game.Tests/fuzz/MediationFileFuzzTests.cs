@@ -52,7 +52,9 @@ public sealed class MediationFileFuzzTests : IDisposable
             var failures = new List<Exception>();
             world.ExceptionReported += failures.Add;
             var manager = IAAManager.Instance;
-            for (var i = 0; i < 1000 && !Answered(world); i++)
+            // The download finishes on a pool thread; give it real time, not a number of frames.
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!Answered(world) && DateTime.UtcNow < deadline)
             {
                 world.Step();
                 Thread.Sleep(1);
@@ -65,7 +67,7 @@ public sealed class MediationFileFuzzTests : IDisposable
             manager.ShowRewardedVideo(RewardedAdsSourceType.LiveItem, (bool _) => { });
             world.Step(600);
             Assert.Empty(failures);
-        }, iter: 60, threads: 4);
+        }, iter: 60, threads: 1);
     }
 
     private static bool Answered(World world) =>

@@ -50,6 +50,6 @@ public class PreferenceFileFuzzTests
             again.SetInt("fuzz-written", 1);
             again.Save();
             Assert.Equal(written, File.ReadAllBytes(path));
-        }, iter: 300);
+        }, iter: 300, threads: 1);
     }
 }

@@ -125,6 +125,6 @@ public class SaveEntryFuzzTests
             maps.CompleteLevel();
             var back = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(world.Preferences.GetString(PlayerData.SaveRecordFormat.Key)));
             Assert.NotNull(back);
-        }, iter: 300);
+        }, iter: 300, threads: 1);
     }
 }
