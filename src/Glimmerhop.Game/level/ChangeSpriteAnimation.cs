@@ -31,7 +31,18 @@ public class ChangeSpriteAnimation : Behaviour
             throw new InvalidOperationException($"'{Name}' has no frames to animate.");
         CancelLoop();
         cancellationTokenSource = CreateOwnedCancellation();
-        RunFrames(cancellationTokenSource.Token).Forget(World);
+        // The loop's waits come back on the world's main thread even when this is called between frames (the
+        // world is the current context only while it steps).
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
+        try
+        {
+            RunFrames(cancellationTokenSource.Token).Forget(World);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     /// <summary>Stops the frame loop and shows the default sprite.</summary>

@@ -6,7 +6,8 @@ namespace Glimmerhop.Game.Level;
 /// <summary>
 /// The HUD's joystick: its background jumps to where the press lands (kept partly on screen at the very left and
 /// bottom edges) and goes back on release, and its images are dimmed to <see cref="_normalOpacity"/> while idle and
-/// shown at <see cref="_pressOpacity"/> while touched.
+/// shown at <see cref="_pressOpacity"/> while touched. The idle opacity is set when it is enabled and again at its
+/// start, since a scene built in code fills the image list after adding the component.
 /// </summary>
 public class CustomJoystick : Joystick
 {
@@ -17,6 +18,12 @@ public class CustomJoystick : Joystick
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        SetOpacity(_normalOpacity);
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
         SetOpacity(_normalOpacity);
     }
 
