@@ -19,6 +19,8 @@ internal static class GameHost
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
+        // While the window opens, another thread builds the caches the first scene needs.
+        if (!options.Headless && !options.BenchWindow) StartupWarmUp.Begin();
         InputReplay? replay = null;
         if (options.Replay is not null)
         {
@@ -48,17 +50,20 @@ internal static class GameHost
             Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
             return GameCommandLine.UsageError;
         }
-        world.LoadSceneNow(scene);
-
-        if (options.Headless) return RunHeadless(world, options.Frames, replay);
-        if (options.BenchWindow) return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
+        if (options.Headless) return RunHeadless(world, scene, options.Frames, replay);
+        if (options.BenchWindow)
+        {
+            world.LoadSceneNow(scene);
+            return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
+        }
+        // The first scene loads once the window is up, when the warm-up has paid most of its first-use costs.
         return DesktopWindow.Run(world, new WindowOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame,
             Replay = replay,
-        }, Console.Error);
+        }, Console.Error, () => world.LoadSceneNow(scene));
     }
 
     // A level file becomes a scene of its own name; an exit to a scene that does not exist restarts the level.
@@ -86,8 +91,9 @@ internal static class GameHost
         return level.Name;
     }
 
-    private static int RunHeadless(World world, int? frames, InputReplay? replay)
+    private static int RunHeadless(World world, string scene, int? frames, InputReplay? replay)
     {
+        world.LoadSceneNow(scene);
         // Without a frame limit a headless run would never end; one simulated minute is the default.
         var total = frames ?? 60 * 60;
         for (var i = 0; i < total && !world.IsQuitRequested; i++)

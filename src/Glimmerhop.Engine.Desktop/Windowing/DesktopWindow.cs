@@ -17,6 +17,9 @@ namespace Glimmerhop.Engine.Desktop.Windowing;
 /// rather than fast-forwarding. Alt+Enter and F11 toggle a borderless full-screen window; Escape is left
 /// to the game. Closing the window quits the world (which writes the preferences). Sound goes through
 /// <see cref="RaylibAudioBackend"/>, or nowhere (one warning) when there is no sound device.
+/// <para>Start-up is kept short: the first picture shows the first step at once (a window that has not stepped
+/// yet takes its first step without waiting a frame's time for it), and the sound device opens right after that
+/// picture, so its set-up is not in front of it; the world's audio model is silent until then.</para>
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -28,7 +31,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly TextureCache _textures = new();
     private readonly DesktopFont _font;
     private readonly DrawListRenderer _renderer;
-    private readonly IAudioBackend _audio;
+    private IAudioBackend? _audio;
     private double _lag;
     private bool _focused = true;
     private bool _minimised;
@@ -43,8 +46,6 @@ public sealed class DesktopWindow : IDisposable
         _renderer = new DrawListRenderer(_textures, font);
         // Text is laid out with the font it is drawn with.
         world.UI.TextMeasurer = font;
-        _audio = RaylibAudioBackend.Open(world.Log);
-        world.Audio.Backend = _audio;
         SyncScreenSize();
     }
 
@@ -82,12 +83,17 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow(world, options, font);
     }
 
-    /// <summary>Opens the window, runs until it closes, the game quits or the frame limit is reached; returns the exit code.</summary>
-    public static int Run(World world, WindowOptions options, TextWriter errors)
+    /// <summary>
+    /// Opens the window, runs until it closes, the game quits or the frame limit is reached; returns the exit code.
+    /// <paramref name="opened"/> runs once the window is up, before the first frame (the game loads its first
+    /// scene there, with the window's font measuring its texts).
+    /// </summary>
+    public static int Run(World world, WindowOptions options, TextWriter errors, Action? opened = null)
     {
         try
         {
             using var window = Open(world, options);
+            opened?.Invoke();
             return window.RunLoop(errors);
         }
         catch (WindowException ex)
@@ -113,6 +119,8 @@ public sealed class DesktopWindow : IDisposable
             _lag += Math.Min(Raylib.GetFrameTime(), 0.25);
             var steps = (int)(_lag / GameTime.StepSeconds);
             _lag -= steps * (double)GameTime.StepSeconds;
+            // The first picture shows the first step rather than an empty screen a frame before it.
+            if (steps == 0 && _world.Time.FrameCount == 0) steps = 1;
             if (steps > MaxCatchUpSteps)
             {
                 steps = MaxCatchUpSteps;
@@ -134,6 +142,7 @@ public sealed class DesktopWindow : IDisposable
             }
             if (done && shotFrame is null) capture = true;
             if (!DrawFrame(capture ? _options.ScreenshotPath : null, errors)) return 1;
+            if (!done) OpenAudio();
         }
         if (_options.ScreenshotPath is not null && !_screenshotDone)
         {
@@ -162,6 +171,14 @@ public sealed class DesktopWindow : IDisposable
             _textures.ClearFailure();
         }
         return ok;
+    }
+
+    /// <summary>Opens the sound device for the world (once; the main loop does it after the first picture).</summary>
+    public void OpenAudio()
+    {
+        if (_audio is not null || _disposed) return;
+        _audio = RaylibAudioBackend.Open(_world.Log);
+        _world.Audio.Backend = _audio;
     }
 
     public void Dispose()

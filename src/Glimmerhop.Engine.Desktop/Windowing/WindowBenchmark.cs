@@ -32,6 +32,7 @@ public static class WindowBenchmark
         }
         using (window)
         {
+            window.OpenAudio();
             output.WriteLine($"window benchmark: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {frames} frames each after {WarmUpFrames} to warm up, unthrottled");
             Pass(world, window, world.ActiveScene.Name, frames, output, errors);
             // The same again with a crowd on top, where the drawing itself, not the buffer swap, sets the pace.
