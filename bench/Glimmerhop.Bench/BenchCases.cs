@@ -26,5 +26,7 @@ internal static class BenchCases
         new BenchCase("platformer-level-load-1000x100", PlatformerLevelLoad.Create, PlatformerLevelLoad.Iterate, IterationsPerBatch: 1,
             WarmupIterations: 2, Note: PlatformerLevelLoad.LiveHeap),
         new BenchCase("art-paint-all-seasons", static () => new object(), static _ => Glimmerhop.Game.Content.Art.GameArt.Paint(), IterationsPerBatch: 2),
+        new BenchCase("level-scene-step-with-hud", LevelSceneStep.CreateStep, LevelSceneStep.IterateStep),
+        new BenchCase("level-scene-load", LevelSceneStep.CreateLoad, LevelSceneStep.IterateLoad, IterationsPerBatch: 1, WarmupIterations: 3),
     };
 }

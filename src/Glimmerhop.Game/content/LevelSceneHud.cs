@@ -30,7 +30,7 @@ public static class LevelSceneHud
     private const float BoosterSize = 88f;
     private const float BoosterGap = 14f;
     private const float MenuWidth = 460f;
-    private const float MenuHeight = 560f;
+    private const float MenuHeight = 500f;
     private const float MenuButtonWidth = 360f;
     private const float MenuButtonHeight = 60f;
     private const float MenuButtonGap = 14f;
@@ -43,6 +43,8 @@ public static class LevelSceneHud
     private static readonly Rgba DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Rgba FreezeRing = Rgba.FromBytes(150, 220, 255);
     private static readonly Rgba PotionRing = Rgba.FromBytes(255, 170, 210);
+    // The badge picture is red; multiplied by this it turns a dark plum for the key hints.
+    private static readonly Rgba KeyHintColor = new(0.35f, 0.3f, 0.5f, 1f);
 
     /// <summary>The camera's sky for a level, by its season.</summary>
     public static Rgba SkyColor(string levelName) => levelName switch
@@ -127,8 +129,12 @@ public static class LevelSceneHud
         badgeImage.Sprite = art.Badge;
         badgeImage.RaycastTarget = false;
         var count = Label(world, badge.Transform, "Count", Vector2.Zero, new Vector2(34f, 34f), "0", 20f, TextAlign.Center);
-        var hint = Label(world, button.Transform, "KeyHint", new Vector2(-4f, BoosterSize - 26f), new Vector2(24f, 24f), key, 18f, TextAlign.Center);
-        hint.Color = new Rgba(1f, 1f, 1f, 0.75f);
+        var hint = Anchored(world, "KeyHint", button.Transform, new Vector2(0f, 1f), new Vector2(-4f, 4f), new Vector2(28f, 28f));
+        var hintImage = hint.AddComponent<Image>();
+        hintImage.Sprite = art.Badge;
+        hintImage.Color = KeyHintColor;
+        hintImage.RaycastTarget = false;
+        Label(world, hint.Transform, "Key", Vector2.Zero, new Vector2(28f, 28f), key, 17f, TextAlign.Center);
         return count;
     }
 
