@@ -1,4 +1,3 @@
-using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game;
 
@@ -11,8 +10,6 @@ namespace Glimmerhop.Bench;
 /// </summary>
 internal static class LevelSceneStep
 {
-    private const int HalfCycle = 50;
-
     public static object CreateStep()
     {
         var world = Game();
@@ -22,14 +19,8 @@ internal static class LevelSceneStep
         return world;
     }
 
-    public static void IterateStep(object state)
-    {
-        var world = (World)state;
-        var phase = world.Time.FrameCount / HalfCycle % 2 == 0;
-        world.Input.Feed.SetKey(Key.Right, phase);
-        world.Input.Feed.SetKey(Key.Left, !phase);
-        world.Step();
-    }
+    // The same walk as the platformer's level step.
+    public static void IterateStep(object state) => PlatformerLevelStep.Iterate(state);
 
     public static object CreateLoad()
     {
