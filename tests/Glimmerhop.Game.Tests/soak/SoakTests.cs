@@ -59,23 +59,39 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         var seed = 1000 + run;
         using var data = new TempFolder();
-        var world = new World(new WorldOptions { LogToConsole = false, DataDirectory = data.Path, RandomSeed = seed });
-        world.App.UrlLauncher = new NoLauncher();
         var scene = share[0];
-        world.ExceptionReported += ex => failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world.Time.FrameCount}: {ex}");
-        SoakScenes.Register(world);
-        var input = new RandomInput(seed);
-        var framesPerVisit = Math.Max(1, frames / (2 * share.Length));
         var writes = 0;
         var failed = false;
-        // Scenes paint their art and fill their caches once per world, at their first visit, and a run can reach
-        // any scene from its own (a popup's Home or Next); one frame of each before the warm-up keeps those
-        // one-time costs out of the measured round, whichever scenes the random input happens to reach.
-        foreach (var name in allScenes)
+        World? world = null;
+        // Every failure is caught and noted, never left to end the thread: a thread that died would leave the
+        // others waiting at the barrier.
+        void Fail(Exception ex)
         {
-            scene = name;
-            world.LoadSceneNow(name);
-            world.Step();
+            failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world?.Time.FrameCount}: {ex}");
+            failed = true;
+        }
+
+        var input = new RandomInput(seed);
+        var framesPerVisit = Math.Max(1, frames / (2 * share.Length));
+        try
+        {
+            world = new World(new WorldOptions { LogToConsole = false, DataDirectory = data.Path, RandomSeed = seed });
+            world.App.UrlLauncher = new NoLauncher();
+            world.ExceptionReported += ex => failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world.Time.FrameCount}: {ex}");
+            SoakScenes.Register(world);
+            // Scenes paint their art and fill their caches once per world, at their first visit, and a run can reach
+            // any scene from its own (a popup's Home or Next); one frame of each before the warm-up keeps those
+            // one-time costs out of the measured round, whichever scenes the random input happens to reach.
+            foreach (var name in allScenes)
+            {
+                scene = name;
+                world.LoadSceneNow(name);
+                world.Step();
+            }
+        }
+        catch (Exception ex)
+        {
+            Fail(ex);
         }
         for (var visit = 0; visit < 2 * share.Length; visit++)
         {
@@ -84,7 +100,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             scene = share[visit % share.Length];
             try
             {
-                world.LoadSceneNow(scene);
+                world!.LoadSceneNow(scene);
                 for (var f = 0; f < framesPerVisit; f++)
                 {
                     input.Write(world.Input.Feed);
@@ -98,14 +114,21 @@ public sealed class SoakTests(ITestOutputHelper output)
             }
             catch (Exception ex)
             {
-                failures.Enqueue($"run {run} (seed {seed}), scene {scene}, frame {world.Time.FrameCount}: {ex}");
-                failed = true;
+                Fail(ex);
             }
         }
         barrier.SignalAndWait();
-        notes.Enqueue($"run {run} (seed {seed}): {string.Join(", ", share)}; {writes} saves written and read back, last scene {world.ActiveScene.Name}");
-        world.Dispose();
-        if (!failed) CheckSave(world.Preferences.FilePath!);
+        if (world is null) return;
+        try
+        {
+            notes.Enqueue($"run {run} (seed {seed}): {string.Join(", ", share)}; {writes} saves written and read back, last scene {world.ActiveScene.Name}");
+            world.Dispose();
+            if (!failed) CheckSave(world.Preferences.FilePath!);
+        }
+        catch (Exception ex)
+        {
+            Fail(ex);
+        }
     }
 
     // The file as written: its save entry must decrypt to a record, and no entry may have been kept aside as unreadable.
