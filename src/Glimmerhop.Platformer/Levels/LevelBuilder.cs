@@ -272,8 +272,9 @@ public static class LevelBuilder
             obj.AddComponent<Solid>();
             var path = obj.AddComponent<PathFollower>();
             path.AddWaypoint(Vector3.Zero);
-            path.AddWaypoint(new Vector3(_move[0], _move[1], 0f));
-            path.Speed = _move[2];
+            var move = LevelObjectLines.Move(level, Next('M'), _move);
+            path.AddWaypoint(new Vector3(move[0], move[1], 0f));
+            path.Speed = move[2];
             path.Cycle = PathCycle.BackAndForth;
             for (var i = 0; i < n; i++) Art(obj.Transform, "PlatformTile", x + i, r, art?.Platform, 1);
         }

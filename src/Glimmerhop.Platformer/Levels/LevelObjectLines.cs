@@ -8,8 +8,9 @@ namespace Glimmerhop.Platformer.Levels;
 /// <c>L1: reset Wall1 | Wall2</c> (the first lever: back to the left at a respawn, hides Wall1 when pulled to the
 /// right and Wall2 when pulled back), <c>k2: blue</c> (the second key's code), <c>K1: blue Wall3</c> (the first key
 /// zone: its code, then what it hides; without names it opens every <c>D</c> door), <c>Z1: -30 30 60</c> (a saw's
-/// limits in degrees and its speed in degrees per second). Lines a level leaves out fall back to the header's
-/// <c>key</c> and <c>saw</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
+/// limits in degrees and its speed in degrees per second), <c>M2: 0 5 1.5</c> (the second moving platform, a run of
+/// <c>M</c> cells counted once: its offset x y and its speed, as the header's <c>move</c>). Lines a level leaves
+/// out fall back to the header's <c>key</c>, <c>saw</c> and <c>move</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
 /// "Wall1" … "Wall9" each. The header's <c>parallax</c> line lists background rows, far first:
 /// <c>parallax: hills -0.8 3, clouds -0.6</c> (a picture, its speed factor and how many layers wrap around,
 /// 3 when left out).
@@ -38,7 +39,9 @@ internal static class LevelObjectLines
             {
                 var c = level[x, r];
                 if (WallCells.Contains(c)) walls.Add(c);
-                if (c is not ('L' or 'k' or 'K' or 'Z')) continue;
+                // A platform is a run of cells: only its first cell counts.
+                if (c == 'M' && level[x - 1, r] == 'M') continue;
+                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M')) continue;
                 counts[c] = counts.GetValueOrDefault(c) + 1;
                 if (c == 'K' && !level.Header.ContainsKey(Key('K', counts[c])) && !level.Header.ContainsKey("key"))
                     throw level.Error(level.LineOfRow(r),
@@ -46,12 +49,12 @@ internal static class LevelObjectLines
             }
         foreach (var (key, _) in level.Header)
         {
-            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z') ||
+            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M') ||
                 !int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) continue;
             var line = level.LineOfKey(key);
             var kind = key[0];
             if (n < 1 || n > counts.GetValueOrDefault(kind))
-                throw level.Error(line, $"'{key}' names {Describe(kind)} {n}, but the grid has {counts.GetValueOrDefault(kind)} '{kind}' cells.");
+                throw level.Error(line, $"'{key}' names {Describe(kind)} {n}, but the grid has {counts.GetValueOrDefault(kind)} {(kind == 'M' ? "runs of 'M'" : $"'{kind}' cells")}.");
             switch (kind)
             {
                 case 'L':
@@ -69,6 +72,9 @@ internal static class LevelObjectLines
                     break;
                 case 'Z':
                     CheckSaw(level, key);
+                    break;
+                case 'M':
+                    CheckMove(level, key);
                     break;
             }
         }
@@ -127,6 +133,20 @@ internal static class LevelObjectLines
         }
     }
 
+    /// <summary>The n-th moving platform's offset and speed: its own line, else the header's <c>move</c>.</summary>
+    public static float[] Move(LevelFile level, int ordinal, float[] fallback)
+    {
+        var key = Key('M', ordinal);
+        return level.Header.ContainsKey(key) ? level.Numbers(key) : fallback;
+    }
+
+    private static void CheckMove(LevelFile level, string key)
+    {
+        var v = level.Numbers(key);
+        if (v.Length != 3 || v[2] < 0f)
+            throw level.Error(level.LineOfKey(key), $"'{key}' needs three numbers: dx dy speed (0 or more).");
+    }
+
     private static void CheckSaw(LevelFile level, string key)
     {
         var v = level.Numbers(key);
@@ -164,6 +184,7 @@ internal static class LevelObjectLines
         'L' => "lever",
         'k' => "key",
         'K' => "key zone",
+        'M' => "moving platform",
         _ => "saw",
     };
 }

@@ -32,6 +32,7 @@ public sealed class SummerReplayTests
         world.LoadSceneNow(name);
         MapManager.Instance.SetMapID(2);
         MapManager.Instance.SetLevelID(level);
+        var lives = PlayerPrefsManager.Instance.SavedData.Lives;
         var limit = replay.LastFrame + 600;
         while (world.Time.FrameCount < limit && world.FindFirst<WinPopup>() is null)
         {
@@ -39,8 +40,10 @@ public sealed class SummerReplayTests
             world.Step();
         }
 
-        Assert.True(world.FindFirst<WinPopup>() is not null, $"{name}: no win by frame {world.Time.FrameCount}");
         var record = PlayerPrefsManager.Instance.SavedData;
+        Assert.True(world.FindFirst<WinPopup>() is not null, $"{name}: no win popup by frame {world.Time.FrameCount}; " +
+                                                             $"stars {Game.Level.LevelManager.Current?.CollectedStars ?? -1}/3.");
+        Assert.Equal(lives, record.Lives);
         Assert.Equal(level == 12 ? (3, 1) : (2, level + 1), (record.CurrentMapID, record.CurrentLevelID));
     }
 

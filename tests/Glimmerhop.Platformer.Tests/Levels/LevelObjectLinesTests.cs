@@ -21,6 +21,9 @@ public class LevelObjectLinesTests
     [InlineData("parallax: mountains 0.5\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'mountains 0.5': unknown picture")]
     [InlineData("saw: 45 -45 90\n---\n#PZ#\n####\n", "a.txt, line 1: 'saw' needs three numbers")]
     [InlineData("Z1: -10 10 0\n---\n#PZ#\n####\n", "a.txt, line 1: 'Z1' needs three numbers")]
+    [InlineData("M1: 3 0\n---\n#PMM#\n#####\n", "a.txt, line 1: 'M1' needs three numbers")]
+    [InlineData("M1: 3 0 -1\n---\n#PMM#\n#####\n", "a.txt, line 1: 'M1' needs three numbers")]
+    [InlineData("M2: 3 0 1\n---\n#PMMM#\n######\n", "a.txt, line 1: 'M2' names moving platform 2, but the grid has 1 runs of 'M'")]
     public void Faulty_object_lines_are_refused_with_the_file_line_and_what_is_missing(string text, string expected)
     {
         var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(LevelFile.Parse(text, "a.txt")));
@@ -56,5 +59,28 @@ public class LevelObjectLinesTests
         run.Tap(Engine.Input.Key.E);
         Assert.False(wall.ActiveSelf);
         Assert.True(door.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_moving_platform_takes_its_own_line_and_the_others_the_headers_move()
+    {
+        using var run = new LevelRun("""
+            name: Platforms
+            move: 4 0 2
+            M2: 0 3 1.5
+            ---
+            #..........#
+            #..MM...M..#
+            #P.....MM..#
+            ############
+            """);
+        var paths = new List<Pathing.PathFollower>();
+        run.World.FindAll(paths);
+        paths.Sort((a, b) => a.Transform.Position.Y != b.Transform.Position.Y
+            ? b.Transform.Position.Y.CompareTo(a.Transform.Position.Y)
+            : a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        Assert.Equal([new System.Numerics.Vector3(4f, 0f, 0f), new System.Numerics.Vector3(0f, 3f, 0f), new System.Numerics.Vector3(4f, 0f, 0f)],
+            paths.ConvertAll(p => p.Waypoints[1]));
+        Assert.Equal([2f, 1.5f, 2f], paths.ConvertAll(p => p.Speed));
     }
 }
