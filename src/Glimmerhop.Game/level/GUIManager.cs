@@ -132,8 +132,15 @@ public class GUIManager : FrameworkGui
         IsFreezingGameplay = false;
     }
 
-    /// <summary>Hint panels on the lever and box events are the tutorial's; every other event is ignored.</summary>
-    public override void OnEvent(in EngineEvent e) { }
+    /// <summary>
+    /// The lever and pushable-box hints: shown at every lever or box reached until dismissed once (a saved flag);
+    /// showing one does not pause the game. Every other event is ignored.
+    /// </summary>
+    public override void OnEvent(in EngineEvent e)
+    {
+        if (e.EventType == EngineEventType.HitPuller && !Record.StopShowingBoxGuildline) ShowBoxGuildline();
+        else if (e.EventType == EngineEventType.HitPushableBox && !Record.StopShowingPushableBoxGuildline) ShowPushableBoxGuildline();
+    }
 
     /// <summary>Star counter: each add event is one star, whatever its amount; a set event only repaints.</summary>
     public override void OnEvent(in PointsEvent e)
@@ -193,6 +200,77 @@ public class GUIManager : FrameworkGui
         foreach (var axis in touchAxes) axis.ResetAxis();
         foreach (var button in touchButtons) button.ResetButton();
     }
+
+    /// <summary>The first panel of the tutorial's chain (movement); the pause menu's group is hidden meanwhile.</summary>
+    public void ShowGuildline()
+    {
+        SetPauseGroupVisible(false);
+        MovementGuildlinePanel?.SetActive(true);
+    }
+
+    /// <summary>The pause menu's tutorial button: the menu goes and the chain starts; the game stays paused until its end.</summary>
+    public void ShowGuildlineGameplay()
+    {
+        SetPause(false);
+        ShowGuildline();
+    }
+
+    public void HideMovementGuildline() => NextGuildline(MovementGuildlinePanel, DashGuildlinePanel);
+
+    public void HideDashGuildline() => NextGuildline(DashGuildlinePanel, JumpGuildlinePanel);
+
+    public void HideJumpGuildline() => NextGuildline(JumpGuildlinePanel, PushGuildlinePanel);
+
+    public void HidePushGuildline() => NextGuildline(PushGuildlinePanel, FreezerGuildlinePanel);
+
+    public void HideFreezerGuildline() => NextGuildline(FreezerGuildlinePanel, PotionGuildlinePanel);
+
+    public void HidePotionGuildline() => NextGuildline(PotionGuildlinePanel, BombGuildlinePanel);
+
+    /// <summary>The last panel (bomb) goes and play resumes.</summary>
+    public void HideGuildline() => EndHint(BombGuildlinePanel);
+
+    public void ShowBoxGuildline()
+    {
+        SetPauseGroupVisible(false);
+        BoxGuildlinePanel?.SetActive(true);
+    }
+
+    public void ShowPushableBoxGuildline()
+    {
+        SetPauseGroupVisible(false);
+        PushableBoxGuildlinePanel?.SetActive(true);
+    }
+
+    /// <summary>Dismisses the lever hint for good (saved at once).</summary>
+    public void HideBoxGuildline()
+    {
+        Record.StopShowingBoxGuildline = true;
+        EndHint(BoxGuildlinePanel);
+    }
+
+    /// <summary>Dismisses the pushable-box hint for good (saved at once).</summary>
+    public void HidePushableBoxGuildline()
+    {
+        Record.StopShowingPushableBoxGuildline = true;
+        EndHint(PushableBoxGuildlinePanel);
+    }
+
+    private static void NextGuildline(GameObject? hide, GameObject? show)
+    {
+        hide?.SetActive(false);
+        show?.SetActive(true);
+    }
+
+    private void EndHint(GameObject? panel)
+    {
+        SetPauseGroupVisible(true);
+        PauseScreen?.SetActive(false);
+        panel?.SetActive(false);
+        Continue();
+    }
+
+    private void SetPauseGroupVisible(bool visible) => PauseScreen?.GetComponent<CanvasGroup>()?.SetActive(visible, true);
 
     public void SetLives(int lives)
     {

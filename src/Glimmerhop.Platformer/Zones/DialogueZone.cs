@@ -12,7 +12,8 @@ namespace Glimmerhop.Platformer.Zones;
 /// object "DialogueBox"), each later one the next line; the action after the last line ends it. Unless
 /// <see cref="CanMoveWhileTalking"/>, the player characters are frozen for the talk (a freeze-character event).
 /// The end, in order: the line index goes back to 0, the box is destroyed, the zone's collider is disabled, the
-/// zone is marked <see cref="HasBeenActivated"/>, <see cref="OnDialogueCompleted"/> runs, the characters may move
+/// zone is marked <see cref="HasBeenActivated"/>, <see cref="OnDialogueCompleted"/> runs, then <see cref="CompletedAction"/>
+/// when set, the characters may move
 /// again, then the zone comes back after <see cref="InactiveTime"/> seconds when <see cref="ActivableMoreThanOnce"/>,
 /// or stays off.
 /// <para>A talk cut short is not a completed one: when the zone is disabled, deactivated or destroyed mid-talk, or
@@ -38,6 +39,9 @@ public class DialogueZone : ButtonActivated
     public float InactiveTime { get; set; } = 2f;
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Called at the end of a completed talk (not one cut short), before the characters move again.</summary>
+    public Action? CompletedAction { get; set; }
 
     public bool HasBeenActivated { get; private set; }
 
@@ -113,6 +117,7 @@ public class DialogueZone : ButtonActivated
         if (ZoneCollider is not null) ZoneCollider.Enabled = false;
         HasBeenActivated = true;
         OnDialogueCompleted();
+        CompletedAction?.Invoke();
         if (!CanMoveWhileTalking) FreezeCharacterEvent.Trigger(World, false);
         if (ActivableMoreThanOnce) StartRoutine(Reactivate());
     }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Level;
+using Glimmerhop.Platformer.Input;
+
+namespace Glimmerhop.Game.Content;
+
+/// <summary>
+/// The on-screen controls of a level scene's HUD: the joystick at the bottom left (it writes the input manager's
+/// "Move" control, like the stick) and the jump, dash, push and interact buttons at the bottom right. Both are
+/// dimmed while idle and work with the mouse as with a touch; the keyboard and the pad work beside them.
+/// The buttons go into the HUD's touch-button list, so a respawn releases them.
+/// </summary>
+public static class LevelSceneControls
+{
+    public const string JoystickName = "Joystick";
+    public const float IdleOpacity = 0.4f;
+    public const float PressedOpacity = 0.9f;
+
+    private const float Margin = 24f;
+    private const float StickArea = 320f;
+    private const float StickSize = 180f;
+    private const float KnobSize = 80f;
+    private const float ButtonSize = 96f;
+    private const float ButtonGap = 18f;
+
+    private static readonly Rgba BaseColor = new(0.08f, 0.07f, 0.14f, 1f);
+    private static readonly Rgba KnobColor = new(1f, 1f, 1f, 1f);
+
+    public static void Build(World world, GUIManager gui, Transform hud)
+    {
+        Joystick(world, hud);
+        // A diamond of buttons: jump at the bottom, dash left, push right, interact on top.
+        var centre = new Vector2(-Margin - ButtonSize * 1.5f - ButtonGap, Margin + ButtonSize * 1.5f + ButtonGap);
+        var step = ButtonSize + ButtonGap;
+        gui.touchButtons.Add(Button(world, hud, "JumpTouchButton", "Jump", "JUMP", centre + new Vector2(0f, -step)));
+        gui.touchButtons.Add(Button(world, hud, "DashTouchButton", "Dash", "DASH", centre + new Vector2(-step, 0f)));
+        gui.touchButtons.Add(Button(world, hud, "PushTouchButton", "Push", "PUSH", centre + new Vector2(step, 0f)));
+        gui.touchButtons.Add(Button(world, hud, "InteractTouchButton", "Interact", "USE", centre + new Vector2(0f, step)));
+    }
+
+    private static void Joystick(World world, Transform hud)
+    {
+        var area = world.CreateUIObject(JoystickName, hud);
+        var rt = area.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new Vector2(StickArea * 0.5f, StickArea * 0.5f);
+        rt.SizeDelta = new Vector2(StickArea, StickArea);
+        area.AddComponent<Image>().Color = Rgba.Clear;
+
+        var background = world.CreateUIObject("JoystickBackground", area.Transform);
+        var brt = background.RectTransform!;
+        brt.AnchorMin = brt.AnchorMax = Vector2.Zero;
+        brt.AnchoredPosition = new Vector2(Margin + StickSize * 0.5f, Margin + StickSize * 0.5f);
+        brt.SizeDelta = new Vector2(StickSize, StickSize);
+        var backgroundImage = background.AddComponent<Image>();
+        backgroundImage.Sprite = Disc(world, "joystick-base", 64, 0.45f);
+        backgroundImage.Color = BaseColor;
+        backgroundImage.RaycastTarget = false;
+
+        var knob = world.CreateUIObject("JoystickKnob", background.Transform);
+        knob.RectTransform!.SizeDelta = new Vector2(KnobSize, KnobSize);
+        var knobImage = knob.AddComponent<Image>();
+        knobImage.Sprite = Disc(world, "joystick-knob", 32, 1f);
+        knobImage.Color = KnobColor;
+        knobImage.RaycastTarget = false;
+
+        var stick = area.AddComponent<CustomJoystick>();
+        stick._controlPath = InputManager.MoveControlName;
+        stick.deadZone = 0.15f;
+        stick.axisDirection = AxisDirection.Both;
+        stick.joystickBackgroundTransform = brt;
+        stick.joystickKnobTransform = knob.RectTransform;
+        stick._normalOpacity = IdleOpacity;
+        stick._pressOpacity = PressedOpacity;
+        stick._joyStickImages.Add(backgroundImage);
+        stick._joyStickImages.Add(knobImage);
+    }
+
+    private static HudTouchButton Button(World world, Transform hud, string name, string buttonName, string caption, Vector2 position)
+    {
+        var obj = world.CreateUIObject(name, hud);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+        var face = obj.AddComponent<Image>();
+        face.Sprite = Disc(world, "touch-button", 48, 1f);
+        face.Color = BaseColor;
+        var label = world.CreateUIObject("Label", obj.Transform);
+        label.RectTransform!.StretchToParent();
+        var text = label.AddComponent<Text>();
+        text.Value = caption;
+        text.FontSize = 22f;
+        text.Alignment = TextAlign.Center;
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        text.RaycastTarget = false;
+        var button = obj.AddComponent<HudTouchButton>();
+        button.ButtonName = buttonName;
+        button.InitialOpacity = IdleOpacity;
+        button.PressedOpacity = PressedOpacity;
+        button.images.Add(face);
+        button.images.Add(text);
+        return button;
+    }
+
+    // A filled disc (a ring of the given thickness when below 1), white, tinted by its image; painted once per world.
+    private static Sprite Disc(World world, string name, int size, float thickness)
+    {
+        if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } cached) return cached;
+        var canvas = new PixelCanvas(size, size, name);
+        var r = size * 0.5f - 0.5f;
+        canvas.Clear(Rgba.Clear).FillCircle(r, r, r, Rgba.White);
+        if (thickness < 1f) canvas.FillCircle(r, r, r * (1f - thickness), new Rgba(1f, 1f, 1f, 0.35f));
+        canvas.Texture.MarkChanged();
+        var sprite = Sprite.Create(canvas.Texture, 16f, name);
+        world.Assets.Register(name, sprite);
+        return sprite;
+    }
+}

@@ -1,0 +1,55 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.UI;
+using Glimmerhop.Platformer.Zones;
+using Runtime.Extensions;
+
+namespace Glimmerhop.Game.Level;
+
+/// <summary>
+/// The first level's "next" button: on map 1, level 1 it drives the scene's dialogue zone line by line (the
+/// first click starts the talk, each later one shows the next line) and, when the talk ends, starts the HUD's
+/// chain of hint panels and retires for the rest of the scene. In every other level it is hidden and inactive.
+/// It finds the dialogue zone in its first active frames (none in the scene: it keeps looking and does nothing).
+/// </summary>
+public class GameTutorialNextButton : Behaviour
+{
+    public CanvasGroup? ownerCanvasGroup;
+    public NormalButton? ownerButton;
+    public DialogueZone? cachedTutorialDialogueZone;
+
+    private Action? _onClick;
+    private Action? _onCompleted;
+
+    protected override void OnStarted()
+    {
+        var record = PlayerPrefsManager.Instance.SavedData;
+        var isTutorialLevel = record.CurrentMapID == 1 && record.CurrentLevelID == 1;
+        ownerCanvasGroup?.SetActive(isTutorialLevel, true);
+        GameObject.SetActive(isTutorialLevel);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (cachedTutorialDialogueZone is not null) return;
+        var zone = World.FindFirst<DialogueZone>();
+        if (zone is null) return;
+        cachedTutorialDialogueZone = zone;
+        zone.CompletedAction = _onCompleted ??= OnCompletedTutorialDialog;
+        ownerButton?.onClick.AddListener(_onClick ??= OnClickNextTutorial);
+    }
+
+    public void OnClickNextTutorial()
+    {
+        if (cachedTutorialDialogueZone is { } zone && World.IsAlive(zone)) zone.TriggerButtonAction(GameObject);
+    }
+
+    public void OnCompletedTutorialDialog()
+    {
+        GUIManager.Current?.ShowGuildline();
+        ownerButton?.onClick.RemoveAllListeners();
+        ownerCanvasGroup?.SetActive(false, true);
+        GameObject.SetActive(false);
+    }
+}
