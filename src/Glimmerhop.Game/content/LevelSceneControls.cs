@@ -22,10 +22,10 @@ public static class LevelSceneControls
 
     private const float Margin = 24f;
     private const float StickArea = 320f;
-    private const float StickSize = 180f;
+    private const float StickSize = 170f;
     private const float KnobSize = 80f;
-    private const float ButtonSize = 96f;
-    private const float ButtonGap = 18f;
+    private const float ButtonSize = 84f;
+    private const float ButtonGap = 8f;
 
     private static readonly Rgba BaseColor = new(0.08f, 0.07f, 0.14f, 1f);
     private static readonly Rgba KnobColor = new(1f, 1f, 1f, 1f);

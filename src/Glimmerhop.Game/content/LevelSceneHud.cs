@@ -80,7 +80,9 @@ public static class LevelSceneHud
         gui.immortalDurationImage = RingOf(potion);
         potion.onClick.AddListener(gui.SetImmortalGameplay);
 
+        LevelSceneControls.Build(world, gui, hud.Transform);
         gui.PauseScreen = PauseMenu(world, root, gui);
+        LevelSceneHints.Build(world, gui, root);
 
         var popups = Stretched(world, PopupsName, root);
         gui.popupsContainerTransform = popups.Transform;
@@ -173,6 +175,8 @@ public static class LevelSceneHud
         gui.bgmSoundButton.onClick.AddListener(gui.ChangeBGMSoundState);
         gui.sfxSoundButton = MenuButton(world, menu.Transform, "EffectsButton", "Effects", new Vector2(x + half + MenuButtonGap, y), half, ButtonColor);
         gui.sfxSoundButton.onClick.AddListener(gui.ChangeSFXSoundState);
+        y -= MenuButtonHeight + MenuButtonGap;
+        MenuButton(world, menu.Transform, "TutorialButton", "Tutorial", new Vector2(x, y), MenuButtonWidth, ButtonColor).onClick.AddListener(gui.ShowGuildlineGameplay);
         screen.SetActive(false);
         return screen;
     }
@@ -190,7 +194,7 @@ public static class LevelSceneHud
         return controller;
     }
 
-    private static AnimatedButton MenuButton(World world, Transform parent, string name, string caption, Vector2 position, float width, Rgba color)
+    internal static AnimatedButton MenuButton(World world, Transform parent, string name, string caption, Vector2 position, float width, Rgba color)
     {
         var obj = Anchored(world, name, parent, Vector2.Zero, position, new Vector2(width, MenuButtonHeight));
         obj.AddComponent<Image>().Color = color;
@@ -213,7 +217,7 @@ public static class LevelSceneHud
         image.RaycastTarget = false;
     }
 
-    private static Text Label(World world, Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, TextAlign align)
+    internal static Text Label(World world, Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, TextAlign align)
     {
         var text = Anchored(world, name, parent, Vector2.Zero, position, size).AddComponent<Text>();
         text.Value = value;
@@ -225,7 +229,7 @@ public static class LevelSceneHud
         return text;
     }
 
-    private static GameObject Stretched(World world, string name, Transform parent)
+    internal static GameObject Stretched(World world, string name, Transform parent)
     {
         var obj = world.CreateUIObject(name, parent);
         obj.RectTransform!.StretchToParent();
@@ -233,7 +237,7 @@ public static class LevelSceneHud
     }
 
     // An element anchored at one point of its parent (0..1, Y up), its pivot there too unless given.
-    private static GameObject Anchored(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    internal static GameObject Anchored(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var obj = world.CreateUIObject(name, parent);
         var rt = obj.RectTransform!;
