@@ -1,0 +1,154 @@
+using Glimmerhop.Engine.Input;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Level;
+using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Platformer.Events;
+using GameManager = Glimmerhop.Platformer.Managers.GameManager;
+
+namespace Glimmerhop.Game.Tests.Level;
+
+[Collection(SceneCrossingCollection.Name)]
+public sealed class TutorialAndHintTests
+{
+    private const string Talk = """
+        name: Talk
+        dialogue: One|Two
+        ---
+        #..........#
+        #.PT......F#
+        ############
+        """;
+
+    private const string Objects = """
+        name: Objects
+        L1: Wall1
+        ---
+        #..................#
+        #.P...L.....E..B..1F#
+        ####################
+        """;
+
+    private static GameObject NextButton(LevelScene scene)
+    {
+        var canvas = scene.World.Find(LevelSceneHud.CanvasName)!.Transform;
+        for (var i = 0; i < canvas.ChildCount; i++)
+            if (canvas.GetChild(i).GameObject.Name == LevelSceneHints.NextButtonName) return canvas.GetChild(i).GameObject;
+        throw new InvalidOperationException("No next button.");
+    }
+
+    private static void PressEnter(LevelScene scene)
+    {
+        scene.World.Input.Feed.SetKey(Key.Enter, true);
+        scene.Step();
+        scene.World.Input.Feed.SetKey(Key.Enter, false);
+        scene.Step();
+    }
+
+    [Fact]
+    public void Outside_map_one_level_one_the_next_button_is_hidden_and_inactive()
+    {
+        using var scene = new LevelScene(Talk, record: r => r.CurrentLevelID = 2);
+        scene.Step();
+        var next = NextButton(scene);
+        Assert.False(next.ActiveSelf);
+        Assert.Equal(0f, next.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void The_next_button_talks_through_the_dialogue_then_the_seven_panels_follow_in_order_and_the_last_resumes_play()
+    {
+        using var scene = new LevelScene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        scene.Step();
+        var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
+        var zone = next.cachedTutorialDialogueZone!;
+        Assert.NotNull(zone);
+
+        next.OnClickNextTutorial();
+        Assert.Equal("One", zone.CurrentLine);
+        next.OnClickNextTutorial();
+        Assert.Equal("Two", zone.CurrentLine);
+        next.OnClickNextTutorial();
+        Assert.False(zone.IsPlaying);
+        Assert.False(next.GameObject.ActiveSelf);
+        Assert.Equal(0, next.ownerButton!.onClick.ListenerCount);
+
+        var hud = scene.Hud;
+        GameObject?[] chain = [hud.MovementGuildlinePanel, hud.DashGuildlinePanel, hud.JumpGuildlinePanel, hud.PushGuildlinePanel,
+            hud.FreezerGuildlinePanel, hud.PotionGuildlinePanel, hud.BombGuildlinePanel];
+        for (var i = 0; i < chain.Length; i++)
+        {
+            for (var j = 0; j < chain.Length; j++) Assert.Equal(i == j, chain[j]!.ActiveSelf);
+            PressEnter(scene);
+        }
+        foreach (var panel in chain) Assert.False(panel!.ActiveSelf);
+        Assert.False(GameManager.Current!.Paused);
+    }
+
+    [Fact]
+    public void The_pause_menu_s_tutorial_keeps_the_game_paused_until_the_last_panel()
+    {
+        using var scene = new LevelScene(Talk, record: r => r.CurrentLevelID = 2);
+        var hud = scene.Hud;
+        hud.Pause();
+        scene.Step();
+        hud.ShowGuildlineGameplay();
+        scene.Step();
+        Assert.True(hud.MovementGuildlinePanel!.ActiveSelf);
+        Assert.True(GameManager.Current!.Paused);
+        for (var i = 0; i < 6; i++) PressEnter(scene);
+        Assert.True(hud.BombGuildlinePanel!.ActiveSelf);
+        Assert.True(GameManager.Current.Paused);
+        PressEnter(scene);
+        Assert.False(GameManager.Current.Paused);
+        scene.Step(20);
+        Assert.False(hud.PauseScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lever_hint_shows_at_every_lever_until_dismissed_and_that_survives_a_restart_without_dismissing_the_box_hint()
+    {
+        using var scene = new LevelScene(Objects);
+        var hud = scene.Hud;
+        scene.StandAt(6.5f);
+        Assert.True(hud.BoxGuildlinePanel!.ActiveSelf);
+        hud.BoxGuildlinePanel.SetActive(false);
+        scene.StandAt(2.5f);
+        scene.StandAt(6.5f);
+        Assert.True(hud.BoxGuildlinePanel.ActiveSelf);
+
+        hud.HideBoxGuildline();
+        Assert.False(hud.BoxGuildlinePanel.ActiveSelf);
+        Assert.True(scene.Record.StopShowingBoxGuildline);
+        Assert.False(scene.Record.StopShowingPushableBoxGuildline);
+        scene.StandAt(2.5f);
+        scene.StandAt(6.5f);
+        Assert.False(hud.BoxGuildlinePanel.ActiveSelf);
+
+        EngineEvent.Trigger(scene.World, EngineEventType.HitPushableBox);
+        Assert.True(hud.PushableBoxGuildlinePanel!.ActiveSelf);
+        scene.Step();
+
+        // A later session reads the dismissal from the saved record.
+        using var later = new World(new WorldOptions { LogToConsole = false, DataDirectory = scene.DataFolder });
+        GameSetup.Register(later);
+        later.RegisterScene("Test", static _ => { });
+        later.LoadSceneNow("Test");
+        later.Step();
+        Assert.True(PlayerPrefsManager.Instance.SavedData.StopShowingBoxGuildline);
+        Assert.False(PlayerPrefsManager.Instance.SavedData.StopShowingPushableBoxGuildline);
+    }
+
+    [Fact]
+    public void Only_the_player_entering_a_box_s_safety_trigger_raises_the_box_hint()
+    {
+        using var scene = new LevelScene(Objects);
+        scene.Step(180);
+        Assert.DoesNotContain(EngineEventType.HitPushableBox, scene.Events);
+        Assert.False(scene.Hud.PushableBoxGuildlinePanel!.ActiveSelf);
+
+        scene.StandAt(17f);
+        Assert.Single(scene.Events, EngineEventType.HitPushableBox);
+        Assert.True(scene.Hud.PushableBoxGuildlinePanel.ActiveSelf);
+    }
+}
