@@ -19,8 +19,8 @@ internal static class GameHost
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
-        // While the window opens, another thread builds the caches the first scene needs.
-        if (!options.Headless && !options.BenchWindow) StartupWarmUp.Begin();
+        // While the window opens, a throwaway world on another thread pays the start's first-use costs.
+        if (!options.Headless && !options.BenchWindow) StartupWarmUp.Begin(options.Scene ?? GameSetup.StartScene);
         InputReplay? replay = null;
         if (options.Replay is not null)
         {
@@ -37,33 +37,44 @@ internal static class GameHost
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
-        GameSetup.Register(world);
-        var scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
-        if (options.Level is not null)
+        if (options.Headless || options.BenchWindow)
         {
-            var level = LoadLevel(world, options.Level);
-            if (level is null) return 1;
-            scene = level;
-        }
-        if (!world.HasScene(scene))
-        {
-            Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
-            return GameCommandLine.UsageError;
-        }
-        if (options.Headless) return RunHeadless(world, scene, options.Frames, replay);
-        if (options.BenchWindow)
-        {
+            var code = SetUp(world, options, out var scene);
+            if (code != 0) return code;
+            if (options.Headless) return RunHeadless(world, scene, options.Frames, replay);
             world.LoadSceneNow(scene);
             return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
         }
-        // The first scene loads once the window is up, when the warm-up has paid most of its first-use costs.
+        // The window opens first and the game is set up once it is up: by then the warm-up has paid most of the
+        // set-up's first-use costs. A fault found then (an unknown scene, a bad level file) closes the window again.
         return DesktopWindow.Run(world, new WindowOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame,
             Replay = replay,
-        }, Console.Error, () => world.LoadSceneNow(scene));
+        }, Console.Error, () =>
+        {
+            var code = SetUp(world, options, out var scene);
+            if (code == 0) world.LoadSceneNow(scene);
+            return code;
+        });
+    }
+
+    // Registers the game and works out the first scene; a fault is printed and its exit code returned.
+    private static int SetUp(World world, RunOptions options, out string scene)
+    {
+        GameSetup.Register(world);
+        scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
+        if (options.Level is not null)
+        {
+            var level = LoadLevel(world, options.Level);
+            if (level is null) return 1;
+            scene = level;
+        }
+        if (world.HasScene(scene)) return 0;
+        Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
+        return GameCommandLine.UsageError;
     }
 
     // A level file becomes a scene of its own name; an exit to a scene that does not exist restarts the level.

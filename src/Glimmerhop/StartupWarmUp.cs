@@ -1,36 +1,42 @@
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.PlayerData;
-using Runtime.Externals.IAA;
+using Glimmerhop.Game;
 
 namespace Glimmerhop;
 
 /// <summary>
-/// Builds the two costliest first-use caches of a start on a background thread while the main thread opens the
-/// window (about a fifth of a second spent in the windowing system and the GL set-up): the save record's XML
-/// serializer (made by reflection and emitted code) and the JSON reader's description of the ads settings. Both
-/// are shared by every world of the process, so the first scene, loaded once the window is up, finds them made.
-/// The warm-up touches no file but the shipped content it reads, and no world but a throwaway one without a data
-/// folder; whatever it throws is dropped, since the real start meets and reports the same fault itself.
+/// Pays the start's first-use costs off the main thread while it opens the window (about a fifth of a second
+/// spent in the windowing system and the GL set-up). A throwaway headless world on a background thread registers
+/// the game, builds the scene the game starts with and steps it a few frames. What the real set-up would pay
+/// for the first time on the main thread — loading and preparing the start-up code's types, the save record's
+/// XML serializer, the JSON reader's description of the content, the art's first painting code — is then paid
+/// for the whole process, and the real world, set up once the window is up, finds it done. The throwaway world
+/// has no data folder (it writes no file) and no console log, and it lives on its own thread, so it shares no
+/// world-, scene- or singleton-state with the real one; whatever it throws is dropped, since the real set-up
+/// meets and reports the same fault itself.
 /// </summary>
 internal static class StartupWarmUp
 {
-    public static void Begin()
+    private const int Frames = 3;
+
+    /// <summary>Starts warming up for <paramref name="scene"/> (the start scene when the game has no such scene).</summary>
+    public static void Begin(string scene)
     {
-        var thread = new Thread(Run) { IsBackground = true, Name = "start-up warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Run(scene)) { IsBackground = true, Name = "start-up warm-up" };
         thread.Start();
     }
 
-    private static void Run()
+    private static void Run(string scene)
     {
         try
         {
-            XMLHelper.Deserialize<SavedData>(XMLHelper.Serialize(SavedData.NewPlayer()));
             using var world = new World(new WorldOptions { LogToConsole = false });
-            world.Assets.Load<IAAData>(IAAData.AssetName);
+            GameSetup.Register(world);
+            world.LoadSceneNow(world.HasScene(scene) ? scene : GameSetup.StartScene);
+            for (var i = 0; i < Frames; i++) world.Step();
         }
         catch (Exception)
         {
-            // Only a head start.
+            // Only a head start: the real set-up meets and reports the same fault on the main thread.
         }
     }
 }

@@ -85,16 +85,17 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Opens the window, runs until it closes, the game quits or the frame limit is reached; returns the exit code.
-    /// <paramref name="opened"/> runs once the window is up, before the first frame (the game loads its first
-    /// scene there, with the window's font measuring its texts).
+    /// <paramref name="opened"/> runs once the window is up, before the first frame (the game sets itself up and
+    /// loads its first scene there, with the window's font measuring its texts); an exit code other than 0 from it
+    /// closes the window at once and is returned.
     /// </summary>
-    public static int Run(World world, WindowOptions options, TextWriter errors, Action? opened = null)
+    public static int Run(World world, WindowOptions options, TextWriter errors, Func<int>? opened = null)
     {
         try
         {
             using var window = Open(world, options);
-            opened?.Invoke();
-            return window.RunLoop(errors);
+            var code = opened?.Invoke() ?? 0;
+            return code != 0 ? code : window.RunLoop(errors);
         }
         catch (WindowException ex)
         {
