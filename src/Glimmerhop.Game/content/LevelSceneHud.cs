@@ -30,7 +30,7 @@ public static class LevelSceneHud
     private const float BoosterSize = 88f;
     private const float BoosterGap = 14f;
     private const float MenuWidth = 460f;
-    private const float MenuHeight = 500f;
+    private const float MenuHeight = 574f;
     private const float MenuButtonWidth = 360f;
     private const float MenuButtonHeight = 60f;
     private const float MenuButtonGap = 14f;
@@ -161,22 +161,22 @@ public static class LevelSceneHud
 
         var x = (MenuWidth - MenuButtonWidth) * 0.5f;
         var y = MenuHeight - 104f - MenuButtonHeight;
-        MenuButton(world, menu.Transform, "ContinueButton", "Continue", new Vector2(x, y), MenuButtonWidth, ContinueColor).onClick.AddListener(gui.Continue);
+        var resume = MenuButton(world, menu.Transform, "ContinueButton", "Continue", new Vector2(x, y), MenuButtonWidth, ContinueColor, gui.Continue);
+        gui.PauseMenuFirstButton = resume.GameObject;
         y -= MenuButtonHeight + MenuButtonGap;
-        MenuButton(world, menu.Transform, "ReplayButton", "Replay", new Vector2(x, y), MenuButtonWidth, ButtonColor).onClick.AddListener(gui.Replay);
+        MenuButton(world, menu.Transform, "ReplayButton", "Replay", new Vector2(x, y), MenuButtonWidth, ButtonColor, gui.Replay);
         y -= MenuButtonHeight + MenuButtonGap;
-        MenuButton(world, menu.Transform, "HomeButton", "Home", new Vector2(x, y), MenuButtonWidth, ButtonColor).onClick.AddListener(gui.Home);
+        MenuButton(world, menu.Transform, "HomeButton", "Home", new Vector2(x, y), MenuButtonWidth, ButtonColor, gui.Home);
         y -= MenuButtonHeight + MenuButtonGap;
-        MenuButton(world, menu.Transform, "LevelSelectionButton", "Level selection", new Vector2(x, y), MenuButtonWidth, ButtonColor)
-            .onClick.AddListener(gui.ReturnLevelSelection);
+        MenuButton(world, menu.Transform, "LevelSelectionButton", "Level selection", new Vector2(x, y), MenuButtonWidth, ButtonColor,
+            gui.ReturnLevelSelection);
         y -= MenuButtonHeight + MenuButtonGap;
         var half = (MenuButtonWidth - MenuButtonGap) * 0.5f;
-        gui.bgmSoundButton = MenuButton(world, menu.Transform, "MusicButton", "Music", new Vector2(x, y), half, ButtonColor);
-        gui.bgmSoundButton.onClick.AddListener(gui.ChangeBGMSoundState);
-        gui.sfxSoundButton = MenuButton(world, menu.Transform, "EffectsButton", "Effects", new Vector2(x + half + MenuButtonGap, y), half, ButtonColor);
-        gui.sfxSoundButton.onClick.AddListener(gui.ChangeSFXSoundState);
+        gui.bgmSoundButton = MenuButton(world, menu.Transform, "MusicButton", "Music", new Vector2(x, y), half, ButtonColor, gui.ChangeBGMSoundState);
+        gui.sfxSoundButton = MenuButton(world, menu.Transform, "EffectsButton", "Effects", new Vector2(x + half + MenuButtonGap, y), half, ButtonColor,
+            gui.ChangeSFXSoundState);
         y -= MenuButtonHeight + MenuButtonGap;
-        MenuButton(world, menu.Transform, "TutorialButton", "Tutorial", new Vector2(x, y), MenuButtonWidth, ButtonColor).onClick.AddListener(gui.ShowGuildlineGameplay);
+        MenuButton(world, menu.Transform, "TutorialButton", "Tutorial", new Vector2(x, y), MenuButtonWidth, ButtonColor, gui.ShowGuildlineGameplay);
         screen.SetActive(false);
         return screen;
     }
@@ -194,11 +194,16 @@ public static class LevelSceneHud
         return controller;
     }
 
-    internal static AnimatedButton MenuButton(World world, Transform parent, string name, string caption, Vector2 position, float width, Rgba color)
+    // The menu works while game time is stopped: the action is an engine button's, which acts within the click;
+    // the animated button beside it only clicks and plays "Pressed" (its own action would wait for the unpause).
+    // Without an action the caller listens to the animated button itself.
+    internal static AnimatedButton MenuButton(World world, Transform parent, string name, string caption, Vector2 position, float width,
+        Rgba color, Action? action = null)
     {
         var obj = Anchored(world, name, parent, Vector2.Zero, position, new Vector2(width, MenuButtonHeight));
         obj.AddComponent<Image>().Color = color;
         Label(world, obj.Transform, "Label", Vector2.Zero, new Vector2(width, MenuButtonHeight), caption, 30f, TextAlign.Center);
+        if (action is not null) obj.AddComponent<Button>().OnClick.AddListener(action);
         return obj.AddComponent<AnimatedButton>();
     }
 

@@ -33,7 +33,9 @@ namespace Glimmerhop.Game.Level;
 /// start frozen or immortal for good. The flags are per thread: the game runs on one thread, where they are
 /// process-wide, and tests that run worlds side by side on several threads do not see each other's boosters.
 /// Keys 1, 2 and 3 (pad West, left shoulder, Select) press the bomb, freeze and potion buttons while the game is
-/// not paused. A result popup switches the UI's navigation on, so the keyboard and pad reach its buttons.
+/// not paused. In play the UI's navigation is off (the arrows and the pad's South are the player's); the pause
+/// menu turns it on with <see cref="PauseMenuFirstButton"/> selected, a result popup with its first button
+/// (Next, or Replay after a loss), and the HUD gives it back on when it goes, for the screens after the level.
 /// </remarks>
 public class GUIManager : FrameworkGui
 {
@@ -80,6 +82,9 @@ public class GUIManager : FrameworkGui
     public float currentImmortalDuration;
     public Image? immortalDurationImage;
 
+    /// <summary>The button the keyboard and pad start from when the pause menu opens (its continue button).</summary>
+    public GameObject? PauseMenuFirstButton;
+
     private int _collectedStars;
     private int _remainingLives;
 
@@ -103,6 +108,7 @@ public class GUIManager : FrameworkGui
 
     protected override void OnStarted()
     {
+        World.UI.SendNavigationEvents = false;
         HideTimerImage(freezingDurationImage);
         HideTimerImage(immortalDurationImage);
         starAnimator?.Rebind();
@@ -130,6 +136,7 @@ public class GUIManager : FrameworkGui
         if (IsImmortalGameplay) EngineEvent.Trigger(World, EngineEventType.EndImmortal);
         IsImmortalGameplay = false;
         IsFreezingGameplay = false;
+        World.UI.SendNavigationEvents = true;
     }
 
     /// <summary>
@@ -181,6 +188,7 @@ public class GUIManager : FrameworkGui
         if (!state && PauseScreen.GetComponent<CanvasGroup>() is { } group) group.SetActive(true, true);
         PauseScreen.SetActive(state);
         World.UI.SendNavigationEvents = state;
+        if (state && PauseMenuFirstButton is not null) World.UI.SetSelected(PauseMenuFirstButton);
     }
 
     public override void RefreshPoints() { }
@@ -282,14 +290,20 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Win");
-        OpenResult(winPopupPrefab!)?.GetComponent<WinPopup>()?.Init(_remainingLives, mapId, levelId, playNextStageAction);
+        var popup = OpenResult(winPopupPrefab!)?.GetComponent<WinPopup>();
+        if (popup is null) return;
+        popup.Init(_remainingLives, mapId, levelId, playNextStageAction);
+        World.UI.SetSelected(popup.nextLevelButton?.GameObject);
     }
 
     public void TriggerLose(int mapId, int levelId)
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Lose");
-        OpenResult(losePopupPrefab!)?.GetComponent<LosePopup>()?.Init(_remainingLives, mapId, levelId);
+        var popup = OpenResult(losePopupPrefab!)?.GetComponent<LosePopup>();
+        if (popup is null) return;
+        popup.Init(_remainingLives, mapId, levelId);
+        World.UI.SetSelected(popup.replayLevelButton?.GameObject);
     }
 
     public string GetLevelName(int mapID, int levelID) => LevelNaming.LevelName(mapID, levelID);

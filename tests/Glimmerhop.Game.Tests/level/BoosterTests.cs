@@ -92,18 +92,42 @@ public sealed class BoosterTests
     }
 
     [Theory]
-    [InlineData(Key.Digit1, 4, 1, 1)]
-    [InlineData(Key.Digit2, 5, 0, 1)]
-    [InlineData(Key.Digit3, 5, 1, 0)]
-    public void Keys_one_two_three_press_the_boosters(Key key, int bombs, int freezers, int potions)
+    [InlineData(Key.Digit1, GamepadButton.West, 4, 1, 1)]
+    [InlineData(Key.Digit2, GamepadButton.LeftShoulder, 5, 0, 1)]
+    [InlineData(Key.Digit3, GamepadButton.Select, 5, 1, 0)]
+    public void Keys_one_two_three_and_their_pad_buttons_press_the_boosters(Key key, GamepadButton pad, int bombs, int freezers, int potions)
     {
-        using var scene = new LevelScene(Arena, record: r => { r.Bombs = 5; r.Freezers = 1; r.Potions = 1; });
-        scene.World.Input.Feed.SetKey(key, true);
-        scene.Step();
-        scene.World.Input.Feed.SetKey(key, false);
-        scene.Step();
-        Assert.Equal((bombs, freezers, potions), (scene.Record.Bombs, scene.Record.Freezers, scene.Record.Potions));
-        Assert.Equal(bombs.ToString(), scene.Hud.bombsAmountText!.Value);
+        foreach (var usePad in new[] { false, true })
+        {
+            using var scene = new LevelScene(Arena, record: r => { r.Bombs = 5; r.Freezers = 1; r.Potions = 1; });
+            var feed = scene.World.Input.Feed;
+            feed.HasGamepad = usePad;
+            if (usePad) feed.SetGamepadButton(pad, true);
+            else feed.SetKey(key, true);
+            scene.Step();
+            if (usePad) feed.SetGamepadButton(pad, false);
+            else feed.SetKey(key, false);
+            scene.Step();
+            Assert.Equal((bombs, freezers, potions), (scene.Record.Bombs, scene.Record.Freezers, scene.Record.Potions));
+            Assert.Equal(bombs.ToString(), scene.Hud.bombsAmountText!.Value);
+        }
+    }
+
+    [Fact]
+    public void A_bomb_destroys_the_enemy_it_flies_at()
+    {
+        using var scene = new LevelScene("""
+            name: Target
+            ---
+            #..............#
+            #.P.......E....#
+            ################
+            """, record: r => r.Bombs = 1);
+        var enemy = scene.World.Find("Enemy")!;
+        scene.Hud.DropBomb();
+        scene.Step(60);
+        Assert.False(enemy.IsAlive);
+        Assert.Equal(0, scene.Hud.CollectedStars);
     }
 
     [Fact]

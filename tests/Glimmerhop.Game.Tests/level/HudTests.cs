@@ -1,3 +1,4 @@
+using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.PlayerData;
@@ -120,5 +121,40 @@ public sealed class HudTests
         scene.Hud.ChangeSFXSoundState();
         Assert.Equal(!music, scene.Record.SoundBGMOn);
         Assert.Equal(!effects, scene.Record.SoundSFXOn);
+    }
+
+    [Fact]
+    public void Keyboard_and_pad_work_the_pause_menu_and_play_leaves_the_menus_alone()
+    {
+        using var scene = new LevelScene();
+        var feed = scene.World.Input.Feed;
+        // In play the arrows and South are the player's, not the UI's.
+        Tap(scene, () => feed.SetKey(Key.Right, true), () => feed.SetKey(Key.Right, false));
+        Assert.Null(scene.World.UI.Selected);
+
+        feed.HasGamepad = true;
+        Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false));
+        Assert.True(GameManager.Current!.Paused);
+        Assert.Equal("ContinueButton", scene.World.UI.Selected!.Name);
+        Tap(scene, () => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
+        Assert.False(GameManager.Current.Paused);
+        scene.Step(20);
+        Assert.False(scene.Hud.PauseScreen!.ActiveSelf);
+
+        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        Tap(scene, () => feed.SetKey(Key.Down, true), () => feed.SetKey(Key.Down, false));
+        Assert.Equal("ReplayButton", scene.World.UI.Selected!.Name);
+        MapManager.Instance.SetLevelID(2);
+        Tap(scene, () => feed.SetKey(Key.Enter, true), () => feed.SetKey(Key.Enter, false));
+        scene.Step(40);
+        Assert.Equal("Spring2", scene.World.ActiveScene.Name);
+    }
+
+    private static void Tap(LevelScene scene, Action press, Action release)
+    {
+        press();
+        scene.Step(2);
+        release();
+        scene.Step(2);
     }
 }
