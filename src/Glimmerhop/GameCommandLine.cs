@@ -17,12 +17,13 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to this path." };
     private readonly Option<int?> _atFrame = WholeNumber("--at-frame", "Frame at which --screenshot is taken (default: the last).");
     private readonly Option<bool> _benchWindow = new("--bench-window") { Description = "Time the window drawing the scene (default WindowSmokeTest) against a bare Raylib loop; --frames sets the count." };
+    private readonly Option<bool> _trace = new("--trace") { Description = "With --headless: print each frame's player position, ground contact, stars and win." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/glimmerhop)." };
 
     public int Run(string[] args)
     {
         var root = new RootCommand("Glimmerhop: a side-scrolling puzzle-platformer.");
-        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _benchWindow, _dataDir })
+        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _benchWindow, _trace, _dataDir })
             root.Options.Add(option);
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -31,7 +32,7 @@ internal sealed class GameCommandLine
         {
             foreach (var error in parse.Errors) Console.Error.WriteLine($"glimmerhop: {error.Message}");
             Console.Error.WriteLine("Usage: glimmerhop [--headless] [--frames N] [--scene NAME] [--level PATH] [--replay FILE]");
-            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR] [--bench-window]   (--help for details)");
+            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR] [--bench-window] [--trace]   (--help for details)");
             return UsageError;
         }
 
@@ -49,6 +50,7 @@ internal sealed class GameCommandLine
                 AtFrame = result.GetValue(_atFrame),
                 DataDir = result.GetValue(_dataDir),
                 BenchWindow = result.GetValue(_benchWindow),
+                Trace = result.GetValue(_trace),
             };
             var problem = Validate(options);
             if (problem is not null)
@@ -83,6 +85,7 @@ internal sealed class GameCommandLine
         if (o.AtFrame is not null && o.Screenshot is null) return "--at-frame needs --screenshot.";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs a window; drop --headless.";
         if (o.BenchWindow && (o.Headless || o.Screenshot is not null || o.Replay is not null)) return "--bench-window runs on its own (with --frames and --scene).";
+        if (o.Trace && !o.Headless) return "--trace prints a headless run; add --headless.";
         if (o.AtFrame > o.Frames) return "--at-frame is after the last frame (--frames).";
         return null;
     }

@@ -41,7 +41,7 @@ internal static class GameHost
         {
             var code = SetUp(world, options, out var scene);
             if (code != 0) return code;
-            if (options.Headless) return RunHeadless(world, scene, options.Frames, replay);
+            if (options.Headless) return RunHeadless(world, scene, options.Frames, replay, options.Trace ? new LevelRunTrace(world) : null);
             world.LoadSceneNow(scene);
             return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
         }
@@ -56,7 +56,7 @@ internal static class GameHost
         }, Console.Error, () =>
         {
             var code = SetUp(world, options, out var scene);
-            if (code == 0) world.LoadSceneNow(scene);
+            if (code == 0) LevelRunTrace.Open(world, scene);
             return code;
         });
     }
@@ -102,15 +102,26 @@ internal static class GameHost
         return level.Name;
     }
 
-    private static int RunHeadless(World world, string scene, int? frames, InputReplay? replay)
+    private static int RunHeadless(World world, string scene, int? frames, InputReplay? replay, LevelRunTrace? trace)
     {
-        world.LoadSceneNow(scene);
+        LevelRunTrace.Open(world, scene);
         // Without a frame limit a headless run would never end; one simulated minute is the default.
         var total = frames ?? 60 * 60;
+        long wonAt = 0;
         for (var i = 0; i < total && !world.IsQuitRequested; i++)
         {
             replay?.Apply(world.Time.FrameCount + 1, world.Input.Feed);
             world.Step();
+            if (trace is null) continue;
+            Console.Out.WriteLine(trace.Line(world.Time.FrameCount));
+            if (wonAt == 0 && trace.IsWon) wonAt = world.Time.FrameCount;
+        }
+        if (trace is not null)
+        {
+            var scene = world.ActiveScene.Name;
+            Console.Out.WriteLine(wonAt > 0
+                ? $"{scene}: won at frame {wonAt}"
+                : $"{scene}: not won after {world.Time.FrameCount} frames (last input at frame {replay?.LastFrame ?? 0})");
         }
         world.Quit();
         return 0;

@@ -12,4 +12,5 @@ internal sealed record RunOptions
     public int? AtFrame { get; init; }
     public string? DataDir { get; init; }
     public bool BenchWindow { get; init; }
+    public bool Trace { get; init; }
 }

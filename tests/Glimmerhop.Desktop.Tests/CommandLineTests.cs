@@ -59,6 +59,22 @@ public class CommandLineTests
         Assert.Contains($"replay file not found: {missing}", output);
     }
 
+    [Fact]
+    public void A_traced_level_run_prints_every_frame_and_whether_the_level_was_won()
+    {
+        using var temp = new TempFolder();
+        var solution = Path.Combine(AppContext.BaseDirectory, "content", "levels", "Spring1.replay");
+        var (code, output) = GameProcess.Run(NoDisplay, "--scene", "Spring1", "--replay", solution, "--headless", "--trace", "--frames", "600", "--data-dir", temp.Path);
+        Assert.Equal(0, code);
+        Assert.Contains("frame 1: x 2.50 y 2.44 grounded stars 0 won no", output);
+        Assert.Contains("frame 600: ", output);
+        Assert.Matches(@"Spring1: won at frame \d+", output);
+
+        (code, output) = GameProcess.Run(NoDisplay, "--scene", "Spring1", "--trace", "--data-dir", temp.Path);
+        Assert.Equal(2, code);
+        Assert.Contains("--trace prints a headless run; add --headless.", output);
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--frames", "99999999999")]
