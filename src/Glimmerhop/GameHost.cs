@@ -118,7 +118,7 @@ internal static class GameHost
         }
         if (trace is not null)
         {
-            var scene = world.ActiveScene.Name;
+            // Named after the scene the run began in: a win's Next may have moved on since.
             Console.Out.WriteLine(wonAt > 0
                 ? $"{scene}: won at frame {wonAt}"
                 : $"{scene}: not won after {world.Time.FrameCount} frames (last input at frame {replay?.LastFrame ?? 0})");
