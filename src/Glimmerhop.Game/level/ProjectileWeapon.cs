@@ -3,7 +3,6 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Feedback;
-using Glimmerhop.Platformer.Weapons;
 using FrameworkProjectileWeapon = Glimmerhop.Platformer.Weapons.ProjectileWeapon;
 
 namespace Glimmerhop.Game.Level;
@@ -24,24 +23,20 @@ public class ProjectileWeapon : FrameworkProjectileWeapon
 
     private CharacterHandleWeapon? OwnerHandle => Owner?.FindAbility<CharacterHandleWeapon>();
 
-    public override GameObject? SpawnProjectile(Vector3 spawnPosition, int projectileIndex, int totalProjectiles, bool triggerObjectActivation = true)
+    // The start feedbacks and the shooting animation come before the pool is asked, so they play even when it is empty.
+    protected override void SpawnStarting()
     {
         StartFeedbacks?.PlayFeedbacks();
         OwnerHandle?.TriggerShootAnimation();
-        var obj = Pool?.GetPooledGameObject();
-        if (obj is null) return null;
-        obj.Transform.Position = spawnPosition;
-        var projectile = obj.GetComponent<Projectile>();
-        if (projectile is not null)
-        {
-            projectile.SetWeapon(this);
-            if (Owner is not null) projectile.SetOwner(Owner.GameObject);
-        }
-        obj.SetActive(true);
-        if (projectile is null) return obj;
+    }
 
-        CurrentSpreadAngle = ComputeSpread(projectileIndex, totalProjectiles);
-        var facingRight = Owner is null || Owner.IsFacingRight;
+    /// <summary>
+    /// At the nearest enemy on screen; without one, at the point <see cref="OwnerProjectileDistance"/> ahead of the
+    /// owner (behind it when the weapon is flipped). The spread never turns it; a length of 0.00001 or less gives
+    /// the zero direction.
+    /// </summary>
+    protected override Vector3 ProjectileDirection(Vector3 spawnPosition, float spreadRadians, bool facingRight)
+    {
         Vector3 direction;
         if (GetNearestEnemyTranfsorm() is { } enemy) direction = enemy.Position - spawnPosition;
         else
@@ -49,11 +44,7 @@ public class ProjectileWeapon : FrameworkProjectileWeapon
             var origin = Owner?.Transform.Position ?? Transform.Position;
             direction = origin + OwnerProjectileDistance * (Flipped ? -Vector3.UnitX : Vector3.UnitX) - spawnPosition;
         }
-        direction = direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction);
-        projectile.SetDirection(direction, ToQuaternion(direction), facingRight);
-        if (RotateWeaponOnSpread) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, CurrentSpreadAngle * MathF.PI / 180f);
-        if (triggerObjectActivation) obj.GetComponent<Poolable>()?.TriggerOnSpawnComplete();
-        return obj;
+        return direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction);
     }
 
     /// <summary>

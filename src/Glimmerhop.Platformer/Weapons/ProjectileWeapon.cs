@@ -7,7 +7,8 @@ namespace Glimmerhop.Platformer.Weapons;
 /// A weapon that fires <see cref="ProjectilesPerShot"/> projectiles from its <see cref="Pool"/> per use. Each
 /// goes through <see cref="SpawnProjectile"/>: a pooled object (none: no projectile), placed at the spawn
 /// position, told its weapon and owner, activated; then, for objects with a <see cref="Projectile"/>, the
-/// spread angles (<see cref="ComputeSpread"/>), the direction (the facing, turned by the spread), the weapon's
+/// spread angles (<see cref="ComputeSpread"/>), the direction (<see cref="ProjectileDirection"/>: the facing,
+/// turned by the spread), the weapon's
 /// turn when <see cref="RotateWeaponOnSpread"/>, and the poolable's spawn-complete notice.
 /// </summary>
 public class ProjectileWeapon : Weapon
@@ -49,6 +50,7 @@ public class ProjectileWeapon : Weapon
 
     public virtual GameObject? SpawnProjectile(Vector3 spawnPosition, int projectileIndex, int totalProjectiles, bool triggerObjectActivation = true)
     {
+        SpawnStarting();
         var obj = Pool?.GetPooledGameObject();
         if (obj is null) return null;
         obj.Transform.Position = spawnPosition;
@@ -64,13 +66,22 @@ public class ProjectileWeapon : Weapon
         CurrentSpreadAngle = ComputeSpread(projectileIndex, totalProjectiles);
         var facingRight = Owner is null || Owner.IsFacingRight;
         var angle = CurrentSpreadAngle * MathF.PI / 180f;
-        var baseDir = facingRight ? Vector3.UnitX : -Vector3.UnitX;
-        var direction = Vector3.Transform(baseDir, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
+        var direction = ProjectileDirection(spawnPosition, angle, facingRight);
         projectile.SetDirection(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.Y, direction.X)), facingRight);
         if (RotateWeaponOnSpread) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
         if (triggerObjectActivation) obj.GetComponent<Poolable>()?.TriggerOnSpawnComplete();
         return obj;
     }
+
+    /// <summary>Runs first in each spawn, before the pool is asked (a game's start feedbacks); the default does nothing.</summary>
+    protected virtual void SpawnStarting() { }
+
+    /// <summary>
+    /// The flight direction of a projectile spawned at <paramref name="spawnPosition"/>; the default is the facing
+    /// turned by the spread (<paramref name="spreadRadians"/> about z). The projectile is turned to face it.
+    /// </summary>
+    protected virtual Vector3 ProjectileDirection(Vector3 spawnPosition, float spreadRadians, bool facingRight) =>
+        Vector3.Transform(facingRight ? Vector3.UnitX : -Vector3.UnitX, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spreadRadians));
 
     /// <summary>The spread angle of projectile <paramref name="index"/> of <paramref name="total"/>, in degrees.</summary>
     protected float ComputeSpread(int index, int total)
