@@ -13,6 +13,7 @@ internal sealed class GameCommandLine
     private readonly Option<int?> _frames = WholeNumber("--frames", "Quit after this many 60 Hz frames.");
     private readonly Option<string?> _scene = new("--scene") { Description = "Open this scene instead of the home screen." };
     private readonly Option<string?> _level = new("--level") { Description = "Open a level file (a text grid) to play." };
+    private readonly Option<string?> _gameLevel = new("--game-level") { Description = "Open a level file in the game's level scene (HUD, lives, three-star door)." };
     private readonly Option<string?> _replay = new("--replay") { Description = "Feed the input recorded in this file." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window to this path." };
     private readonly Option<int?> _atFrame = WholeNumber("--at-frame", "Frame at which --screenshot is taken (default: the last).");
@@ -23,7 +24,7 @@ internal sealed class GameCommandLine
     public int Run(string[] args)
     {
         var root = new RootCommand("Glimmerhop: a side-scrolling puzzle-platformer.");
-        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _replay, _screenshot, _atFrame, _benchWindow, _trace, _dataDir })
+        foreach (var option in new Option[] { _headless, _frames, _scene, _level, _gameLevel, _replay, _screenshot, _atFrame, _benchWindow, _trace, _dataDir })
             root.Options.Add(option);
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -31,8 +32,8 @@ internal sealed class GameCommandLine
         if (parse.Errors.Count > 0)
         {
             foreach (var error in parse.Errors) Console.Error.WriteLine($"glimmerhop: {error.Message}");
-            Console.Error.WriteLine("Usage: glimmerhop [--headless] [--frames N] [--scene NAME] [--level PATH] [--replay FILE]");
-            Console.Error.WriteLine("                  [--screenshot PATH [--at-frame N]] [--data-dir DIR] [--bench-window] [--trace]   (--help for details)");
+            Console.Error.WriteLine("Usage: glimmerhop [--headless] [--frames N] [--scene NAME] [--level PATH] [--game-level PATH]");
+            Console.Error.WriteLine("                  [--replay FILE] [--screenshot PATH [--at-frame N]] [--data-dir DIR] [--bench-window] [--trace]   (--help for details)");
             return UsageError;
         }
 
@@ -45,6 +46,7 @@ internal sealed class GameCommandLine
                 Frames = result.GetValue(_frames),
                 Scene = result.GetValue(_scene),
                 Level = result.GetValue(_level),
+                GameLevel = result.GetValue(_gameLevel),
                 Replay = result.GetValue(_replay),
                 Screenshot = result.GetValue(_screenshot),
                 AtFrame = result.GetValue(_atFrame),
@@ -80,6 +82,7 @@ internal sealed class GameCommandLine
 
     private static string? Validate(RunOptions o)
     {
+        if (o.Level is not null && o.GameLevel is not null) return "--level and --game-level each open a level; give one.";
         if (o.Frames is < 0) return "--frames must be 0 or more.";
         if (o.AtFrame is < 1) return "--at-frame must be 1 or more.";
         if (o.AtFrame is not null && o.Screenshot is null) return "--at-frame needs --screenshot.";

@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Level;
 using Glimmerhop.Platformer.Levels;
 
 namespace Glimmerhop;
@@ -66,9 +67,9 @@ internal static class GameHost
     {
         GameSetup.Register(world);
         scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
-        if (options.Level is not null)
+        if (options.Level is not null || options.GameLevel is not null)
         {
-            var level = LoadLevel(world, options.Level);
+            var level = LoadLevel(world, (options.Level ?? options.GameLevel)!, inGameScene: options.GameLevel is not null);
             if (level is null) return 1;
             scene = level;
         }
@@ -78,12 +79,19 @@ internal static class GameHost
     }
 
     // A level file becomes a scene of its own name; an exit to a scene that does not exist restarts the level.
-    private static string? LoadLevel(World world, string path)
+    // In the game's level scene the level gets the game's rules and HUD, and its door ends it with the win popup.
+    private static string? LoadLevel(World world, string path, bool inGameScene)
     {
         LevelFile level;
         try
         {
             level = LevelFile.Load(path);
+            if (inGameScene)
+            {
+                LevelScenes.Validate(level);
+                LevelBuilder.Register(world, level, withArt: true, pieces: new GameLevelPieces(LevelSceneArt.Of(world)));
+                return level.Name;
+            }
             LevelBuilder.Register(world, level, withArt: true);
         }
         catch (LevelFormatException ex)

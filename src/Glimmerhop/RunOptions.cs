@@ -7,6 +7,7 @@ internal sealed record RunOptions
     public int? Frames { get; init; }
     public string? Scene { get; init; }
     public string? Level { get; init; }
+    public string? GameLevel { get; init; }
     public string? Replay { get; init; }
     public string? Screenshot { get; init; }
     public int? AtFrame { get; init; }
