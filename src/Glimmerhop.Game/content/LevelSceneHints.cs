@@ -62,8 +62,8 @@ public static class LevelSceneHints
         LevelSceneHud.Label(world, panel.Transform, "Title", new Vector2(0f, PanelHeight - 60f), new Vector2(PanelWidth, 50f), title, 36f, TextAlign.Center);
         var text = LevelSceneHud.Label(world, panel.Transform, "Body", new Vector2(30f, 80f), new Vector2(PanelWidth - 60f, 90f), body, 24f, TextAlign.Center);
         text.Wrap = true;
-        var button = LevelSceneHud.MenuButton(world, panel.Transform, "HideButton", caption, new Vector2((PanelWidth - ButtonWidth) * 0.5f, 16f), ButtonWidth, ButtonColor);
-        button.onClick.AddListener(dismiss);
+        // The panels show while the game is paused (the pause menu's tutorial): the button acts within the click.
+        LevelSceneHud.MenuButton(world, panel.Transform, "HideButton", caption, new Vector2((PanelWidth - ButtonWidth) * 0.5f, 16f), ButtonWidth, ButtonColor, dismiss);
         keys.Add(edge, dismiss);
         edge.SetActive(false);
         return edge;

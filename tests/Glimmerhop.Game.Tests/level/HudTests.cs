@@ -157,4 +157,30 @@ public sealed class HudTests
         release();
         scene.Step(2);
     }
+
+    [Fact]
+    public void Pause_menu_and_tutorial_buttons_work_under_the_mouse_while_time_is_stopped()
+    {
+        using var scene = new LevelScene();
+        scene.Hud.Pause();
+        scene.Step();
+        Click(scene, scene.World.Find("TutorialButton")!);
+        var movement = scene.Hud.MovementGuildlinePanel!;
+        Assert.True(movement.ActiveSelf);
+        Click(scene, movement.Transform.Find("Panel")!.Find("HideButton")!.GameObject);
+        Assert.False(movement.ActiveSelf);
+        Assert.True(scene.Hud.DashGuildlinePanel!.ActiveSelf);
+    }
+
+    private static void Click(LevelScene scene, Glimmerhop.Engine.Objects.GameObject target)
+    {
+        var feed = scene.World.Input.Feed;
+        var centre = target.RectTransform!.CanvasBounds.Center;
+        feed.PointerPosition = new System.Numerics.Vector2(centre.X, scene.World.Screen.Height - centre.Y);
+        scene.Step();
+        feed.SetPointerButton(PointerButton.Primary, true);
+        scene.Step();
+        feed.SetPointerButton(PointerButton.Primary, false);
+        scene.Step(2);
+    }
 }
