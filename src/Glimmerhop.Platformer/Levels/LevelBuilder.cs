@@ -52,12 +52,15 @@ public static class LevelBuilder
     /// <summary>
     /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
     /// is checked first (<see cref="Validate"/>), so a faulty file fails here with its message, not at the load.
+    /// Its art is painted at its first load and kept for the later ones, so registering every level of a game at
+    /// start costs the checks only.
     /// </summary>
     public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null, LevelPieces? pieces = null)
     {
         Validate(level);
-        var art = withArt ? new LevelArt() : null;
-        world.RegisterScene(sceneName ?? level.Name, _ => new Builder(world, level, art, pieces ?? LevelPieces.Framework).Run());
+        LevelArt? art = null;
+        world.RegisterScene(sceneName ?? level.Name,
+            _ => new Builder(world, level, withArt ? art ??= new LevelArt() : null, pieces ?? LevelPieces.Framework).Run());
     }
 
     /// <summary>
