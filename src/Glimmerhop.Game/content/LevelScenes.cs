@@ -7,9 +7,10 @@ namespace Glimmerhop.Game.Content;
 /// <summary>
 /// The level scenes: one scene per level file in the content folder <c>levels/</c>, named after the file
 /// ("Spring1.txt" is the scene "Spring1"), built by the platformer's <see cref="LevelBuilder"/> with the game's
-/// pieces (<see cref="GameLevelPieces"/>). Each file is checked when it is registered: an unknown cell, a bad
-/// header, no start, or not exactly one exit door ('F', the "LevelDoor") refuses the file with one logged error
-/// naming the file and line, and no scene of that name exists, so going there leaves the game where it was.
+/// pieces (<see cref="GameLevelPieces"/>) and its season's art (<see cref="Art.SeasonLevelArt"/>, made at the first
+/// load of a level of that season). Each file is checked when it is registered: an unknown cell, a bad header, no
+/// start, or not exactly one exit door ('F', the "LevelDoor") refuses the file with one logged error naming the
+/// file and line, and no scene of that name exists, so going there leaves the game where it was.
 /// </summary>
 public static class LevelScenes
 {
@@ -31,7 +32,7 @@ public static class LevelScenes
             {
                 var level = LevelFile.Load(path);
                 Validate(level);
-                LevelBuilder.Register(world, level, withArt: true, sceneName: name, pieces: pieces);
+                LevelBuilder.Register(world, level, withArt: true, sceneName: name, pieces: pieces, art: () => Art.SeasonLevelArt.For(world, name));
                 names.Add(name);
             }
             catch (LevelFormatException ex)

@@ -4,10 +4,20 @@ using Glimmerhop.Engine.Rendering;
 
 namespace Glimmerhop.Platformer.Levels;
 
-/// <summary>Small pixel-art sprites painted in code for the pieces a <see cref="LevelBuilder"/> places (16 pixels a unit).</summary>
+/// <summary>
+/// Small pixel-art sprites painted in code for the pieces a <see cref="LevelBuilder"/> places (16 pixels a unit).
+/// A game with art of its own sets any of them at construction (<c>new LevelArt { Ground = … }</c>); the rest keep
+/// these. A sprite set here keeps the size and pivot of the one it replaces, as the pieces' bodies do not change.
+/// </summary>
 public sealed class LevelArt
 {
     private static readonly Rgba Outline = Rgba.FromBytes(34, 32, 52);
+
+    private readonly Sprite? _groundFill;
+    private readonly Sprite? _appearingBlock;
+    private readonly Sprite? _conveyorRight;
+    private readonly Sprite? _conveyorLeft;
+    private readonly Sprite? _fallingPlatform;
 
     public LevelArt()
     {
@@ -84,39 +94,53 @@ public sealed class LevelArt
 
     private const int ParallaxPixels = 256;
 
-    public Sprite Ground { get; }
-    public Sprite OneWay { get; }
-    public Sprite Player { get; }
-    public Sprite Enemy { get; }
-    public Sprite Box { get; }
-    public Sprite Coin { get; }
-    public Sprite Key { get; }
-    public Sprite Checkpoint { get; }
-    public Sprite Spikes { get; }
-    public Sprite Door { get; }
-    public Sprite Exit { get; }
-    public Sprite KeyZone { get; }
-    public Sprite Sign { get; }
-    public Sprite Platform { get; }
-    public Sprite Spawner { get; }
-    public Sprite Bullet { get; }
-    public Sprite Wall { get; }
-    public Sprite LeverLeft { get; }
-    public Sprite LeverRight { get; }
+    public Sprite Ground { get; init; }
+    public Sprite OneWay { get; init; }
+    public Sprite Player { get; init; }
+    public Sprite Enemy { get; init; }
+    public Sprite Box { get; init; }
+    public Sprite Coin { get; init; }
+    public Sprite Key { get; init; }
+    public Sprite Checkpoint { get; init; }
+    public Sprite Spikes { get; init; }
+    public Sprite Door { get; init; }
+    public Sprite Exit { get; init; }
+    public Sprite KeyZone { get; init; }
+    public Sprite Sign { get; init; }
+    public Sprite Platform { get; init; }
+    public Sprite Spawner { get; init; }
+    public Sprite Bullet { get; init; }
+    public Sprite Wall { get; init; }
+    public Sprite LeverLeft { get; init; }
+    public Sprite LeverRight { get; init; }
 
     /// <summary>The bobbing arrow over a lever while the player stands at it.</summary>
-    public Sprite[] LeverHintFrames { get; }
+    public Sprite[] LeverHintFrames { get; init; }
 
     /// <summary>An empty picture: the lever's arrow at rest.</summary>
-    public Sprite NoHint { get; }
-    public Sprite Saw { get; }
-    public Sprite SawArm { get; }
+    public Sprite NoHint { get; init; }
+    public Sprite Saw { get; init; }
+    public Sprite SawArm { get; init; }
 
     /// <summary>Its pivot is at the foot of the trunk, so a sway turns it about its root.</summary>
-    public Sprite Tree { get; }
-    public Sprite FarHills { get; }
-    public Sprite NearHills { get; }
-    public Sprite Clouds { get; }
+    public Sprite Tree { get; init; }
+    /// <summary>Ground under ground (the cell above is ground too); the surface tile unless set.</summary>
+    public Sprite GroundFill { get => _groundFill ?? Ground; init => _groundFill = value; }
+
+    /// <summary>The appearing block; the moving platform's tile unless set.</summary>
+    public Sprite AppearingBlock { get => _appearingBlock ?? Platform; init => _appearingBlock = value; }
+
+    /// <summary>Conveyors carrying right and left; the moving platform's tile unless set.</summary>
+    public Sprite ConveyorRight { get => _conveyorRight ?? Platform; init => _conveyorRight = value; }
+
+    public Sprite ConveyorLeft { get => _conveyorLeft ?? Platform; init => _conveyorLeft = value; }
+
+    /// <summary>The falling platform; the one-way plank unless set.</summary>
+    public Sprite FallingPlatform { get => _fallingPlatform ?? OneWay; init => _fallingPlatform = value; }
+
+    public Sprite FarHills { get; init; }
+    public Sprite NearHills { get; init; }
+    public Sprite Clouds { get; init; }
 
     /// <summary>A parallax picture by its level-file name ("hills", "near", "clouds"), or null.</summary>
     public Sprite? ParallaxPicture(string name) => name switch

@@ -53,14 +53,16 @@ public static class LevelBuilder
     /// Registers the level as a scene (named after the level unless given), built fresh at each load. The level
     /// is checked first (<see cref="Validate"/>), so a faulty file fails here with its message, not at the load.
     /// Its art is painted at its first load and kept for the later ones, so registering every level of a game at
-    /// start costs the checks only.
+    /// start costs the checks only. A game with pictures of its own gives <paramref name="art"/>, asked at each
+    /// build (the game keeps what it makes).
     /// </summary>
-    public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null, LevelPieces? pieces = null)
+    public static void Register(World world, LevelFile level, bool withArt, string? sceneName = null, LevelPieces? pieces = null,
+        Func<LevelArt>? art = null)
     {
         Validate(level);
-        LevelArt? art = null;
+        LevelArt? own = null;
         world.RegisterScene(sceneName ?? level.Name,
-            _ => new Builder(world, level, withArt ? art ??= new LevelArt() : null, pieces ?? LevelPieces.Framework).Run());
+            _ => new Builder(world, level, withArt ? art?.Invoke() ?? (own ??= new LevelArt()) : null, pieces ?? LevelPieces.Framework).Run());
     }
 
     /// <summary>
@@ -132,7 +134,7 @@ public static class LevelBuilder
                     var row = level.Height - 1 - r;
                     switch (c)
                     {
-                        case '#': grid[x, row] = TileKind.Solid; if (map is not null) map[x, row] = art!.Ground; break;
+                        case '#': grid[x, row] = TileKind.Solid; if (map is not null) map[x, row] = level[x, r - 1] == '#' ? art!.GroundFill : art!.Ground; break;
                         case '=': grid[x, row] = TileKind.OneWay; if (map is not null) map[x, row] = art!.OneWay; break;
                         case 'M': if (level[x - 1, r] != 'M') MovingPlatform(x, r); break;
                         case 'X': if (level[x - 1, r] != 'X') KillZone(x, r); break;
@@ -212,13 +214,13 @@ public static class LevelBuilder
                     exit.UnlimitedActivations = false;
                     exit.MaxNumberOfActivations = 1;
                     return;
-                case '~': Solid("AppearingBlock", Center(x, r), art?.Platform).AddComponent<AppearDisappear>(); return;
+                case '~': Solid("AppearingBlock", Center(x, r), art?.AppearingBlock).AddComponent<AppearDisappear>(); return;
                 case '>' or '<':
-                    var belt = Solid("Conveyor", Center(x, r), art?.Platform).AddComponent<SurfaceModifier>();
+                    var belt = Solid("Conveyor", Center(x, r), c == '>' ? art?.ConveyorRight : art?.ConveyorLeft).AddComponent<SurfaceModifier>();
                     belt.AddedForce = new Vector2(c == '>' ? 2f : -2f, 0f);
                     return;
                 case '^':
-                    var falling = Solid("FallingPlatform", Center(x, r), art?.OneWay);
+                    var falling = Solid("FallingPlatform", Center(x, r), art?.FallingPlatform);
                     falling.AddComponent<Solid>();
                     falling.AddComponent<FallingPlatform>();
                     return;

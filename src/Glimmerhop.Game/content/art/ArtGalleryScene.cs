@@ -149,7 +149,7 @@ public sealed class ArtGalleryScene : Behaviour
         for (var i = 0; i < 3; i++) Sprite(art["oneway"], (9 + i) * u, ground - 3 * u, u, u);
         Sprite(art["hero_jump"], 10 * u, ground - 4 * u, u, u);
         for (var i = 0; i < 3; i++) Sprite(art["platform"], (14 + i) * u, ground - 4 * u, u, u);
-        Sprite(art["saw_0"], 19 * u, ground - 5 * u, 2 * u, 2 * u);
+        Sprite(art["saw_0"], 19 * u, ground - 5 * u, 72, 72);
         Sprite(art["appear_block"], 22 * u, ground - 3 * u, u, u);
         Sprite(art["falling_platform"], 23 * u, ground - 3 * u, u, u);
         for (var i = 0; i < 2; i++) Sprite(art["conveyor_right_0"], (24 + i) * u, ground - 4 * u, u, u);

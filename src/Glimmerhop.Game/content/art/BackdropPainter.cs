@@ -16,9 +16,9 @@ internal static class BackdropPainter
     public static void Describe(ArtAtlas atlas, SeasonPalette p, Season season)
     {
         atlas.Add("sky", 8, 128, c => c.Bands(0, 0, 8, 128, p.SkyTop, p.SkyBottom, 12));
-        atlas.Add("hills_far", LayerWidth, 64, c => FarHills(c, p, season, 0, 0, LayerWidth, 64), new Vector2(0.5f, 0f), tiles: true);
-        atlas.Add("hills_near", LayerWidth, 48, c => NearHills(c, p, season, 0, 0, LayerWidth, 48), new Vector2(0.5f, 0f), tiles: true);
-        atlas.Add("clouds", LayerWidth, 48, c => Clouds(c, p, 0, 0, LayerWidth, 48, 5), new Vector2(0.5f, 0f));
+        atlas.Add("hills_far", LayerWidth, 64, c => FarHills(c, p, season, 0, 0, LayerWidth, 64), tiles: true);
+        atlas.Add("hills_near", LayerWidth, 48, c => NearHills(c, p, season, 0, 0, LayerWidth, 48), tiles: true);
+        atlas.Add("clouds", LayerWidth, 48, c => Clouds(c, p, 0, 0, LayerWidth, 48, 5));
         atlas.Add("tree", 32, 48, c => Tree(c, p, season, 0, 0), new Vector2(0.5f, 0f));
         atlas.Add("particle", 5, 5, c => Particle(c, p, season));
         atlas.Add("card", 96, 64, c => Picture(c, p, season, 96, 64, framed: true));

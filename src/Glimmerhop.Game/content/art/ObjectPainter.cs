@@ -42,8 +42,8 @@ internal static class ObjectPainter
             var frame = f;
             atlas.Add("checkpoint_passed_" + f, 16, 32, c => Checkpoint(c, p, frame));
         }
-        atlas.Add("saw_0", 32, 32, c => Saw(c, 0f));
-        atlas.Add("saw_1", 32, 32, c => Saw(c, 0.5f));
+        atlas.Add("saw_0", 24, 24, c => Saw(c, 0f));
+        atlas.Add("saw_1", 24, 24, c => Saw(c, 0.5f));
         atlas.Add("saw_chain", 8, 8, ChainLink);
         atlas.Add("saw_anchor", 16, 16, c => Anchor(c, p));
         atlas.Add("spikes", 16, 16, Spikes);
@@ -269,12 +269,12 @@ internal static class ObjectPainter
         c.Outline(Ink.Outline);
     }
 
-    // A round saw with twelve teeth; the second frame is turned half a tooth so two frames spin it.
+    // A round saw with twelve teeth, a little bigger than its 20-pixel hurt box; the second frame is turned half a tooth so two frames spin it.
     private static void Saw(PixelCanvas c, float phase)
     {
-        const float cx = 16f, cy = 16f, inner = 11f, outer = 15f;
-        for (var y = 0; y < 32; y++)
-            for (var x = 0; x < 32; x++)
+        const float cx = 12f, cy = 12f, inner = 8.2f, outer = 11.4f;
+        for (var y = 0; y < 24; y++)
+            for (var x = 0; x < 24; x++)
             {
                 var dx = x + 0.5f - cx;
                 var dy = y + 0.5f - cy;
@@ -283,9 +283,9 @@ internal static class ObjectPainter
                 var ramp = a - MathF.Floor(a);
                 if (r <= inner + (outer - inner) * (1f - ramp)) c.SetPixel(x, y, r > inner - 1.5f ? Ink.SteelDark : Ink.Steel);
             }
-        c.DrawCircle(cx, cy, inner - 2f, Ink.SteelLight, 1.2f);
-        c.FillCircle(cx, cy, 4f, Ink.Red).FillCircle(cx, cy, 1.6f, Ink.Outline);
-        c.SetPixel(14, 14, Ink.RedLight);
+        c.DrawCircle(cx, cy, inner - 1.8f, Ink.SteelLight, 1.2f);
+        c.FillCircle(cx, cy, 3.2f, Ink.Red).FillCircle(cx, cy, 1.3f, Ink.Outline);
+        c.SetPixel(10, 10, Ink.RedLight);
         c.Outline(Ink.Outline);
     }
 

@@ -1,0 +1,34 @@
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Game.Tests.Level;
+
+namespace Glimmerhop.Game.Tests.Levels;
+
+[Collection(SceneCrossingCollection.Name)]
+public sealed class SeasonLevelArtTests
+{
+    [Theory]
+    [InlineData("Spring1", Season.Spring)]
+    [InlineData("Summer1", Season.Summer)]
+    public void A_level_scene_draws_with_its_seasons_art_surface_on_top_and_earth_below(string scene, Season season)
+    {
+        using var run = new LevelRun(scene);
+        var art = GameArt.For(run.World)[season];
+        var maps = new List<TileMapRenderer>();
+        run.World.FindAll(maps);
+        var map = maps.Single(m => m.GameObject.Name == "Tiles");
+        var level = ContentLevels.Load(scene);
+        var (tops, fills) = (0, 0);
+        for (var r = 1; r < level.Height; r++)
+            for (var x = 0; x < level.Width; x++)
+            {
+                if (level[x, r] != '#') continue;
+                var sprite = map[x, level.Height - 1 - r];
+                if (level[x, r - 1] == '#') { Assert.Same(art["ground_fill"], sprite); fills++; }
+                else { Assert.Same(art["ground_top"], sprite); tops++; }
+            }
+        Assert.True(tops > 0 && fills > 0);
+        run.World.Step();
+        Assert.Same(art["hero_idle_0"], run.World.FindWithTag("Player")!.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+}
