@@ -43,6 +43,9 @@ public static class LevelSceneHud
     private static readonly Rgba DimColor = new(0f, 0f, 0f, 0.55f);
     private static readonly Rgba FreezeRing = Rgba.FromBytes(150, 220, 255);
     private static readonly Rgba PotionRing = Rgba.FromBytes(255, 170, 210);
+    // Menu buttons sit a little dim and light up under the pointer or the keyboard's selection.
+    private static readonly ColorBlock MenuButtonTints = new(new Rgba(0.82f, 0.82f, 0.82f), Rgba.White, new Rgba(0.65f, 0.65f, 0.65f),
+        Rgba.White, new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
     // The badge picture is red; multiplied by this it turns a dark plum for the key hints.
     private static readonly Rgba KeyHintColor = new(0.35f, 0.3f, 0.5f, 1f);
 
@@ -83,6 +86,8 @@ public static class LevelSceneHud
         LevelSceneControls.Build(world, gui, hud.Transform);
         gui.PauseScreen = PauseMenu(world, root, gui);
         LevelSceneHints.Build(world, gui, root);
+        // The talk's next button belongs to play: under the pause menu, which the hint panels cover instead.
+        if (root.Find(LevelSceneHints.NextButtonName) is { } next) next.SetSiblingIndex(gui.PauseScreen.Transform.SiblingIndex);
 
         var popups = Stretched(world, PopupsName, root);
         gui.popupsContainerTransform = popups.Transform;
@@ -172,9 +177,19 @@ public static class LevelSceneHud
             gui.ReturnLevelSelection);
         y -= MenuButtonHeight + MenuButtonGap;
         var half = (MenuButtonWidth - MenuButtonGap) * 0.5f;
-        gui.bgmSoundButton = MenuButton(world, menu.Transform, "MusicButton", "Music", new Vector2(x, y), half, ButtonColor, gui.ChangeBGMSoundState);
-        gui.sfxSoundButton = MenuButton(world, menu.Transform, "EffectsButton", "Effects", new Vector2(x + half + MenuButtonGap, y), half, ButtonColor,
-            gui.ChangeSFXSoundState);
+        SoundStateLabel? music = null, effects = null;
+        gui.bgmSoundButton = MenuButton(world, menu.Transform, "MusicButton", "Music", new Vector2(x, y), half, ButtonColor, () =>
+        {
+            gui.ChangeBGMSoundState();
+            music!.Refresh();
+        });
+        music = SoundStateLabel.On(gui.bgmSoundButton, "Music", isMusic: true);
+        gui.sfxSoundButton = MenuButton(world, menu.Transform, "EffectsButton", "Effects", new Vector2(x + half + MenuButtonGap, y), half, ButtonColor, () =>
+        {
+            gui.ChangeSFXSoundState();
+            effects!.Refresh();
+        });
+        effects = SoundStateLabel.On(gui.sfxSoundButton, "Effects", isMusic: false);
         y -= MenuButtonHeight + MenuButtonGap;
         MenuButton(world, menu.Transform, "TutorialButton", "Tutorial", new Vector2(x, y), MenuButtonWidth, ButtonColor, gui.ShowGuildlineGameplay);
         screen.SetActive(false);
@@ -203,7 +218,12 @@ public static class LevelSceneHud
         var obj = Anchored(world, name, parent, Vector2.Zero, position, new Vector2(width, MenuButtonHeight));
         obj.AddComponent<Image>().Color = color;
         Label(world, obj.Transform, "Label", Vector2.Zero, new Vector2(width, MenuButtonHeight), caption, 30f, TextAlign.Center);
-        if (action is not null) obj.AddComponent<Button>().OnClick.AddListener(action);
+        if (action is not null)
+        {
+            var button = obj.AddComponent<Button>();
+            button.Colors = MenuButtonTints;
+            button.OnClick.AddListener(action);
+        }
         return obj.AddComponent<AnimatedButton>();
     }
 
@@ -251,5 +271,32 @@ public static class LevelSceneHud
         rt.AnchoredPosition = position;
         rt.SizeDelta = size;
         return obj;
+    }
+
+    // "Music: on" / "Music: off" on a sound button, read from the sound manager's switches when the menu opens and
+    // after each press.
+    private sealed class SoundStateLabel : Behaviour
+    {
+        private Text _text = null!;
+        private string _name = "";
+        private bool _isMusic;
+
+        public static SoundStateLabel On(AnimatedButton button, string name, bool isMusic)
+        {
+            var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+            var state = button.GameObject.AddComponent<SoundStateLabel>();
+            state._text = label;
+            state._name = name;
+            state._isMusic = isMusic;
+            return state;
+        }
+
+        protected override void OnEnabled() => Refresh();
+
+        public void Refresh()
+        {
+            var settings = Glimmerhop.Platformer.Managers.SoundManager.Of(World).Settings;
+            _text.Value = _name + ((_isMusic ? settings.MusicOn : settings.SfxOn) ? ": on" : ": off");
+        }
     }
 }

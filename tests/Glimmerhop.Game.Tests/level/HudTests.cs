@@ -115,11 +115,17 @@ public sealed class HudTests
     public void Music_and_effects_buttons_switch_the_saved_settings()
     {
         using var scene = new LevelScene();
-        var music = scene.Record.SoundBGMOn;
+        Assert.True(scene.Record.SoundBGMOn);
         var effects = scene.Record.SoundSFXOn;
-        scene.Hud.ChangeBGMSoundState();
+        scene.Hud.Pause();
+        scene.Step();
+        var musicButton = scene.World.Find("MusicButton")!;
+        var label = musicButton.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("Music: on", label.Value);
+        musicButton.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(scene.Record.SoundBGMOn);
+        Assert.Equal("Music: off", label.Value);
         scene.Hud.ChangeSFXSoundState();
-        Assert.Equal(!music, scene.Record.SoundBGMOn);
         Assert.Equal(!effects, scene.Record.SoundSFXOn);
     }
 
