@@ -54,7 +54,9 @@ internal static class ObjectPainter
         atlas.Add("enemy_walk_0", 16, 16, c => c.Pattern(0, 0, Walker, enemy).Outline(Ink.Outline));
         atlas.Add("enemy_walk_1", 16, 16, c => c.Pattern(0, 0, WalkerStep, enemy).Outline(Ink.Outline));
         atlas.Add("enemy_shoot_0", 16, 16, c => c.Pattern(0, 0, Shooter, enemy).Outline(Ink.Outline));
-        atlas.Add("enemy_shoot_1", 16, 16, c => c.Pattern(0, 0, ShooterFire, enemy).Outline(Ink.Outline));
+        // Firing: the eye squeezes shut and a spark leaves the snout.
+        atlas.Add("enemy_shoot_1", 16, 16, c => c.Pattern(0, 0, Shooter, enemy).SetPixel(8, 7, Ink.Outline).SetPixel(9, 7, Ink.Outline)
+            .FillRect(15, 7, 1, 3, Ink.GoldLight).Outline(Ink.Outline));
         atlas.Add("sign", 16, 32, c => Sign(c, p));
     }
 
@@ -104,23 +106,6 @@ internal static class ObjectPainter
         "...mmmmmwkmmMMM.",
         "...mmmmmmmmmkkk.",
         "...mmmmmmmmmMMM.",
-        "...MmmmmmmmmM...",
-        "....MMMMMMMM....",
-        "....kk....kk....",
-    ];
-
-    private static readonly string[] ShooterFire =
-    [
-        "................",
-        "................",
-        "................",
-        "................",
-        ".....mmmmmm.....",
-        "....mllmmmmm....",
-        "...mlmmmwwmm....",
-        "...mmmmmkkmmMMMt",
-        "...mmmmmmmmmkkkt",
-        "...mmmmmmmmmMMMt",
         "...MmmmmmmmmM...",
         "....MMMMMMMM....",
         "....kk....kk....",
