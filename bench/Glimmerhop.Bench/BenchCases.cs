@@ -27,6 +27,8 @@ internal static class BenchCases
             WarmupIterations: 2, Note: PlatformerLevelLoad.LiveHeap),
         new BenchCase("art-paint-all-seasons", static () => new object(), static _ => Glimmerhop.Game.Content.Art.GameArt.Paint(), IterationsPerBatch: 2),
         new BenchCase("level-scene-step-with-hud", LevelSceneStep.CreateStep, LevelSceneStep.IterateStep),
+        new BenchCase("showcase-step", ShowcaseStep.Create, ShowcaseStep.Iterate),
+        new BenchCase("showcase-step-at-the-lever", ShowcaseStep.CreateAtTheLever, ShowcaseStep.IterateStanding),
         new BenchCase("level-scene-load", LevelSceneStep.CreateLoad, LevelSceneStep.IterateLoad, IterationsPerBatch: 1, WarmupIterations: 3),
     };
 }

@@ -14,10 +14,11 @@ public sealed class FrameTasks
 
     private readonly World _world;
     private readonly List<Waiter> _waiters = new();
+    private readonly List<FrameDelay> _delays = new();
 
     internal FrameTasks(World world) => _world = world;
 
-    public int PendingCount => _waiters.Count;
+    public int PendingCount => _waiters.Count + _delays.Count;
 
     /// <summary>Completes after this many seconds of scaled time (or unscaled, when asked), checked from the next frame on.</summary>
     public Task Delay(float seconds, bool unscaled = false, CancellationToken cancellation = default)
@@ -63,7 +64,18 @@ public sealed class FrameTasks
             }
         }
         _waiters.RemoveAll(IsFinished);
+        for (var i = 0; i < _delays.Count; i++)
+        {
+            var d = _delays[i];
+            if (!d.IsDue(frame)) continue;
+            _delays.RemoveAt(i--);
+            d.Finish(cancelled: false);
+        }
     }
+
+    internal void Add(FrameDelay delay) => _delays.Add(delay);
+
+    internal void Remove(FrameDelay delay) => _delays.Remove(delay);
 
     private Task Add(Waiter waiter, CancellationToken cancellation)
     {

@@ -31,18 +31,7 @@ public class ChangeSpriteAnimation : Behaviour
             throw new InvalidOperationException($"'{Name}' has no frames to animate.");
         CancelLoop();
         cancellationTokenSource = CreateOwnedCancellation();
-        // The loop's waits come back on the world's main thread even when this is called between frames (the
-        // world is the current context only while it steps).
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(World.MainThread);
-        try
-        {
-            RunFrames(cancellationTokenSource.Token).Forget(World);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        RunFrames(cancellationTokenSource.Token).Forget(World);
     }
 
     /// <summary>Stops the frame loop and shows the default sprite.</summary>
@@ -61,8 +50,12 @@ public class ChangeSpriteAnimation : Behaviour
         source.Dispose();
     }
 
+    // One reusable delay per loop, so a running loop allocates nothing from frame to frame; its continuations come
+    // back on the main thread whether Animate was called in a frame or between frames.
     private async Task RunFrames(CancellationToken token)
     {
+        var delay = new FrameDelay(World);
+        using var registration = token.Register(static d => ((FrameDelay)d!).Cancel(), delay);
         var index = 0;
         while (true)
         {
@@ -71,7 +64,7 @@ public class ChangeSpriteAnimation : Behaviour
             if (index >= animatedSprites.Length) index = 0;
             try
             {
-                await World.Tasks.Delay(delaySpriteSeconds, cancellation: token);
+                await delay.Wait(delaySpriteSeconds);
             }
             catch (OperationCanceledException)
             {
