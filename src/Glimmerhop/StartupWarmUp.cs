@@ -1,3 +1,4 @@
+using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game;
 
@@ -12,7 +13,8 @@ namespace Glimmerhop;
 /// for the whole process, and the real world, set up once the window is up, finds it done. The throwaway world
 /// has no data folder (it writes no file) and no console log, and it lives on its own thread, so it shares no
 /// world-, scene- or singleton-state with the real one; whatever it throws is dropped, since the real set-up
-/// meets and reports the same fault itself.
+/// meets and reports the same fault itself. A second thread loads the native window library meanwhile (a few
+/// hundredths of a second of library loading the window would otherwise pay first).
 /// </summary>
 internal static class StartupWarmUp
 {
@@ -21,8 +23,20 @@ internal static class StartupWarmUp
     /// <summary>Starts warming up for <paramref name="scene"/> (the start scene when the game has no such scene).</summary>
     public static void Begin(string scene)
     {
-        var thread = new Thread(() => Run(scene)) { IsBackground = true, Name = "start-up warm-up" };
-        thread.Start();
+        new Thread(() => Run(scene)) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        new Thread(Preload) { IsBackground = true, Name = "window preload" }.Start();
+    }
+
+    private static void Preload()
+    {
+        try
+        {
+            DesktopWindow.Preload();
+        }
+        catch (Exception)
+        {
+            // Opening the window loads it again and reports what fails.
+        }
     }
 
     private static void Run(string scene)

@@ -53,6 +53,17 @@ public sealed class DesktopWindow : IDisposable
 
     internal DesktopFont Font => _font;
 
+    /// <summary>
+    /// Loads the native window library and the display check's socket code ahead of <see cref="Open"/>, without
+    /// opening anything, so that a start can do it on another thread while it sets up; safe to call from any thread,
+    /// and more than once.
+    /// </summary>
+    public static void Preload()
+    {
+        _ = Raylib.IsWindowReady();
+        if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable();
+    }
+
     /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
     public static DesktopWindow Open(World world, WindowOptions options)
     {
