@@ -32,10 +32,11 @@ namespace Glimmerhop.Game.Level;
 /// still running, it clears both flags and raises <see cref="EngineEventType.EndImmortal"/>, or the next level would
 /// start frozen or immortal for good. The flags are per thread: the game runs on one thread, where they are
 /// process-wide, and tests that run worlds side by side on several threads do not see each other's boosters.
-/// Keys 1, 2 and 3 (pad West, left shoulder, Select) press the bomb, freeze and potion buttons while the game is
-/// not paused. In play the UI's navigation is off (the arrows and the pad's South are the player's); the pause
-/// menu turns it on with <see cref="PauseMenuFirstButton"/> selected, a result popup with its first button
-/// (Next, or Replay after a loss), and the HUD gives it back on when it goes, for the screens after the level.
+/// Keys 1, 2 and 3 (pad West, left shoulder, Select) press the bomb, freeze and potion buttons while neither
+/// the pause menu nor a result popup covers them. In play the UI's navigation is off (the arrows and the pad's
+/// South are the player's); the pause menu turns it on with <see cref="PauseMenuFirstButton"/> selected, a result
+/// popup with its first button (Next, or Replay after a loss), and the HUD gives it back on when it goes, for the
+/// screens after the level.
 /// </remarks>
 public class GUIManager : FrameworkGui
 {
@@ -87,6 +88,7 @@ public class GUIManager : FrameworkGui
 
     private int _collectedStars;
     private int _remainingLives;
+    private bool _resultShown;
 
     /// <summary>Stars counted in this level (add events since the level started).</summary>
     public int CollectedStars => _collectedStars;
@@ -121,8 +123,8 @@ public class GUIManager : FrameworkGui
 
     protected override void OnUpdate()
     {
-        // The booster buttons lie under the pause menu while it shows; their keys wait for the game likewise.
-        if (GameManager.Current is { Paused: true }) return;
+        // The booster buttons lie under the pause menu or a result popup while they show; their keys wait likewise.
+        if (_resultShown || GameManager.Current is { Paused: true }) return;
         var input = World.Input;
         if (input.WentDown(Key.Digit1) || input.WentDown(GamepadButton.West)) DropBomb();
         if (input.WentDown(Key.Digit2) || input.WentDown(GamepadButton.LeftShoulder)) FreezeGameplay();
@@ -419,6 +421,7 @@ public class GUIManager : FrameworkGui
         if (popupsContainerTransform is not null) copy.Transform.SetParent(popupsContainerTransform, keepWorldPosition: false);
         var popup = copy.GetComponent<Popup>();
         popup?.Open();
+        _resultShown = true;
         World.UI.SendNavigationEvents = true;
         return popup;
     }

@@ -131,6 +131,24 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void Booster_keys_do_nothing_under_the_pause_menu_or_a_result_popup()
+    {
+        using var scene = new LevelScene(Arena, record: r => r.Bombs = 5);
+        var feed = scene.World.Input.Feed;
+        scene.Hud.Pause();
+        scene.Step();
+        feed.SetKey(Key.Digit1, true);
+        scene.Step();
+        feed.SetKey(Key.Digit1, false);
+        scene.Hud.Continue();
+        scene.Step(20);
+        scene.Hud.TriggerLose(1, 1);
+        feed.SetKey(Key.Digit1, true);
+        scene.Step();
+        Assert.Equal(5, scene.Record.Bombs);
+    }
+
+    [Fact]
     public void The_shoot_key_spends_no_bomb_and_fires_nothing()
     {
         using var scene = new LevelScene(Arena, record: r => r.Bombs = 5);
