@@ -1,18 +1,16 @@
 using System.Text;
-using Glimmerhop.Engine.Input;
-using Glimmerhop.Engine.Objects;
 using Glimmerhop.Platformer.Levels;
 
 namespace Glimmerhop.Bench;
 
 /// <summary>
 /// One step of a level full of pushable boxes: shelves of ground, a hundred boxes to a shelf, every other cell,
-/// the player walking back and forth on the lowest shelf and pushing its first box. Every box runs its ground
-/// probes and its fall each frame, so the step shows how the blocking-body lookups scale with the box count.
+/// the player walking back and forth on the lowest shelf (<see cref="PlatformerLevelStep.Iterate"/>) and pushing
+/// its first box. Every box runs its ground probes and its fall each frame, so the step shows how the
+/// blocking-body lookups scale with the box count.
 /// </summary>
 internal static class PlatformerBoxesStep
 {
-    private const int HalfCycle = 50;
     private const int BoxesPerShelf = 100;
 
     public static object Create100() => Create(100);
@@ -38,23 +36,6 @@ internal static class PlatformerBoxesStep
         return text.ToString();
     }
 
-    private static object Create(int boxes)
-    {
-        var world = new World(new WorldOptions { LogToConsole = false });
-        var level = LevelFile.Parse(LevelText(boxes), "boxes");
-        LevelBuilder.Register(world, level, withArt: false);
-        world.LoadSceneNow(level.Name);
-        // Past the boxes' first fall onto their shelves.
-        for (var i = 0; i < 120; i++) Iterate(world);
-        return world;
-    }
-
-    public static void Iterate(object state)
-    {
-        var world = (World)state;
-        var right = world.Time.FrameCount / HalfCycle % 2 == 0;
-        world.Input.Feed.SetKey(Key.Right, right);
-        world.Input.Feed.SetKey(Key.Left, !right);
-        world.Step();
-    }
+    // Past the boxes' first fall onto their shelves.
+    private static object Create(int boxes) => PlatformerLevelStep.Start(LevelFile.Parse(LevelText(boxes), "boxes"), withArt: false, 120);
 }

@@ -17,14 +17,17 @@ internal static class PlatformerLevelStep
     /// <summary>The same with the level's sprites, so the step also builds the draw list the window shows.</summary>
     public static object CreateWithArt() => Create(withArt: true);
 
-    private static object Create(bool withArt)
+    // Past start-up and the first walk cycles (the coin is picked, the pools are full).
+    private static object Create(bool withArt) =>
+        Start(LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.txt")), withArt, 600);
+
+    /// <summary>A world playing <paramref name="level"/>, walked back and forth for <paramref name="frames"/> frames.</summary>
+    public static World Start(LevelFile level, bool withArt, int frames)
     {
         var world = new World(new WorldOptions { LogToConsole = false });
-        var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Levels", "TestLevel.txt"));
         LevelBuilder.Register(world, level, withArt);
         world.LoadSceneNow(level.Name);
-        // Past start-up and the first walk cycles (the coin is picked, the pools are full).
-        for (var i = 0; i < 600; i++) Iterate(world);
+        for (var i = 0; i < frames; i++) Iterate(world);
         return world;
     }
 
