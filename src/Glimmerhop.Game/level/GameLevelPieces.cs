@@ -121,6 +121,7 @@ public sealed class GameLevelPieces : LevelPieces
         glowSprite.Sprite = _art.Glow;
         glowSprite.SortingOrder = 6;
         player.AddComponent<MainCharacterImmortal>().effect = glow;
+        player.AddComponent<Content.Art.HeroSpriteAnimator>();
 
         var pool = player.AddComponent<ObjectPooler>();
         pool.PoolSize = BombPoolSize;
