@@ -13,7 +13,7 @@ namespace Glimmerhop.Platformer.Levels;
 /// out fall back to the header's <c>key</c>, <c>saw</c> and <c>move</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
 /// "Wall1" … "Wall9" each. The header's <c>parallax</c> line lists background rows, far first:
 /// <c>parallax: hills -0.8 3, clouds -0.6</c> (a picture, its speed factor and how many layers wrap around,
-/// 3 when left out).
+/// 3 when left out, 16 at the most).
 /// </summary>
 internal static class LevelObjectLines
 {
@@ -22,6 +22,9 @@ internal static class LevelObjectLines
     public static readonly float[] DefaultSaw = [-45f, 45f, 90f];
     public static readonly string[] ParallaxPictures = ["hills", "near", "clouds"];
     private const int DefaultParallaxLayers = 3;
+
+    // A row wider than this many pictures only costs objects: three already cover any camera.
+    private const int MaxParallaxLayers = 16;
 
     /// <summary>One background row of the <c>parallax</c> line.</summary>
     public readonly record struct ParallaxRow(string Picture, float Speed, int Layers);
@@ -170,6 +173,8 @@ internal static class LevelObjectLines
             var layers = DefaultParallaxLayers;
             if (parts.Length == 3 && (!int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out layers) || layers < 1))
                 throw level.Error(line, $"parallax row '{entry}' has no layers: give 1 or more.");
+            if (layers > MaxParallaxLayers)
+                throw level.Error(line, $"parallax row '{entry}' has {layers} layers; {MaxParallaxLayers} at the most.");
             rows.Add(new ParallaxRow(parts[0], speed, layers));
         }
         if (rows.Count == 0) throw level.Error(line, "header 'parallax' has no layers: give rows such as 'hills -0.8 3'.");

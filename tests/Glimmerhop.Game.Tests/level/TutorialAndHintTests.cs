@@ -106,7 +106,7 @@ public sealed class TutorialAndHintTests
     }
 
     [Fact]
-    public void The_lever_hint_shows_at_every_lever_until_dismissed_and_that_survives_a_restart_without_dismissing_the_box_hint()
+    public void The_lever_hint_shows_at_every_lever_until_dismissed_without_dismissing_the_box_hint_and_both_dismissals_survive_a_restart()
     {
         using var scene = new LevelScene(Objects);
         var hud = scene.Hud;
@@ -127,6 +127,10 @@ public sealed class TutorialAndHintTests
 
         EngineEvent.Trigger(scene.World, EngineEventType.HitPushableBox);
         Assert.True(hud.PushableBoxGuildlinePanel!.ActiveSelf);
+        hud.HidePushableBoxGuildline();
+        Assert.False(hud.PushableBoxGuildlinePanel.ActiveSelf);
+        EngineEvent.Trigger(scene.World, EngineEventType.HitPushableBox);
+        Assert.False(hud.PushableBoxGuildlinePanel.ActiveSelf);
         scene.Step();
 
         // A later session reads the dismissal from the saved record.
@@ -136,7 +140,7 @@ public sealed class TutorialAndHintTests
         later.LoadSceneNow("Test");
         later.Step();
         Assert.True(PlayerPrefsManager.Instance.SavedData.StopShowingBoxGuildline);
-        Assert.False(PlayerPrefsManager.Instance.SavedData.StopShowingPushableBoxGuildline);
+        Assert.True(PlayerPrefsManager.Instance.SavedData.StopShowingPushableBoxGuildline);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public class LevelObjectLinesTests
     [InlineData("parallax:  ,\n---\n#P#\n###\n", "a.txt, line 1: header 'parallax' has no layers")]
     [InlineData("parallax: hills -0.5 0\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'hills -0.5 0' has no layers")]
     [InlineData("parallax: mountains 0.5\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'mountains 0.5': unknown picture")]
+    [InlineData("parallax: clouds -0.5 99999999\n---\n#P#\n###\n", "a.txt, line 1: parallax row 'clouds -0.5 99999999' has 99999999 layers")]
     [InlineData("saw: 45 -45 90\n---\n#PZ#\n####\n", "a.txt, line 1: 'saw' needs three numbers")]
     [InlineData("Z1: -10 10 0\n---\n#PZ#\n####\n", "a.txt, line 1: 'Z1' needs three numbers")]
     [InlineData("M1: 3 0\n---\n#PMM#\n#####\n", "a.txt, line 1: 'M1' needs three numbers")]
