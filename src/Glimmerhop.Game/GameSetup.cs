@@ -1,6 +1,5 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
-using Glimmerhop.Game.Screens;
 
 namespace Glimmerhop.Game;
 
@@ -15,8 +14,8 @@ public static class GameSetup
 
     public static void Register(World world)
     {
-        // The home screen is a placeholder until the screens land; it exists so a plain start has a scene.
-        world.RegisterScene(StartScene, HomePlaceholder.Build);
+        HomeSceneBuilder.Register(world);
+        LevelSelectionScene.Register(world);
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
         world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
         LevelPopupsPreviewScene.Register(world);

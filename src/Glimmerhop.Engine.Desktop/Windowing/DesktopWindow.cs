@@ -1,8 +1,10 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Desktop.Audio;
 using Glimmerhop.Engine.Desktop.Input;
+using Glimmerhop.Engine.Desktop.Platform;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Platform;
 using Glimmerhop.Engine.Timing;
 using Glimmerhop.Engine.UI;
 using Raylib_cs;
@@ -46,6 +48,8 @@ public sealed class DesktopWindow : IDisposable
         _renderer = new DrawListRenderer(_textures, font);
         // Text is laid out with the font it is drawn with.
         world.UI.TextMeasurer = font;
+        // Copies go to the desktop's clipboard while the window is open.
+        world.App.Clipboard = new RaylibClipboard();
         SyncScreenSize();
     }
 
@@ -201,6 +205,7 @@ public sealed class DesktopWindow : IDisposable
         _world.Quit();
         _world.Audio.Backend = SilentAudioBackend.Instance;
         _world.UI.TextMeasurer = FontMetrics.Bundled;
+        _world.App.Clipboard = new RecordedClipboard();
         (_audio as IDisposable)?.Dispose();
         _textures.Dispose();
         _font.Dispose();

@@ -36,6 +36,9 @@ public sealed class Application
     /// <summary>Starts links; by default the desktop's own handler (<see cref="DesktopUrlLauncher"/>).</summary>
     public IUrlLauncher UrlLauncher { get; set; } = new DesktopUrlLauncher();
 
+    /// <summary>The clipboard: a <see cref="RecordedClipboard"/> until the window puts the system's in its place.</summary>
+    public IClipboard Clipboard { get; set; } = new RecordedClipboard();
+
     /// <summary>
     /// Opens an http or https address (or one of <paramref name="alsoAllowedScheme"/>, when given) in the
     /// desktop's handler. Returns false, after logging a warning, when the address was refused or could not be opened.

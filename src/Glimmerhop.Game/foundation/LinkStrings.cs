@@ -1,8 +1,10 @@
+using Glimmerhop.Engine.Objects;
+
 namespace Glimmerhop.Game.Foundation;
 
-/// <summary>Links the screens hand out.</summary>
+/// <summary>Links the screens hand out; the values are content settings (<see cref="GameLinks"/>).</summary>
 public static class LinkStrings
 {
-    /// <summary>The web page of the game in the app store; the share sheet sends it.</summary>
-    public static readonly string AppRateLink = "https://play.google.com/store/apps/details?id=com.glimmerhop.game";
+    /// <summary>The web page of the game in the app store, from the running world's content; the share sheet sends it.</summary>
+    public static string AppRateLink => GameLinks.For(World.RequireCurrent()).appRateLink;
 }

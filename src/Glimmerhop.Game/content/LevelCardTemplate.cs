@@ -1,0 +1,50 @@
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Screens;
+using static Glimmerhop.Game.Content.PopupLayout;
+
+namespace Glimmerhop.Game.Content;
+
+/// <summary>
+/// The card of the level list: a season-coloured gradient (shaded grey by the card's place), the season picture
+/// in a frame, "Chapter N" and a "Tap to play" line; the whole card is its button. It turns and fades about its
+/// centre.
+/// </summary>
+public static class LevelCardTemplate
+{
+    private static readonly Rgba Frame = Rgba.FromBytes(255, 246, 226);
+
+    public static Template Card(Vector2 size) => new("LevelCard", root =>
+    {
+        var world = root.World;
+        var rt = root.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        var cell = root.AddComponent<ScrollCell>();
+        cell.canvasGroup = root.AddComponent<CanvasGroup>();
+        cell.levelGradientColors = ScreenArt.SeasonCardColors;
+        cell.levelBackgroundSprites = ScreenArt.SeasonSprites(world);
+
+        var background = world.CreateUIObject("Background", root.Transform);
+        background.RectTransform!.StretchToParent();
+        cell.background = background.AddComponent<Image>();
+        cell.backgroundGradient = background.AddComponent<UIGradient>();
+        cell.backgroundGradient.Color2 = Rgba.FromBytes(74, 62, 112);
+        cell.clickButton = background.AddComponent<Button>();
+        cell.clickButton.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
+
+        var w = size.X;
+        var h = size.Y;
+        var frame = Place(root.Transform, "Frame", 0, h * 0.5f - 118, w - 36, 184).AddComponent<Image>();
+        frame.Color = Frame;
+        frame.RaycastTarget = false;
+        var picture = Place(root.Transform, "Picture", 0, h * 0.5f - 118, w - 52, 168).AddComponent<Image>();
+        picture.RaycastTarget = false;
+        cell.levelBackgroundImage = picture;
+        cell.title = Label(root.Transform, "Title", 0, -44, w - 24, 56, "", 42f, Rgba.White);
+        cell.description = Label(root.Transform, "Description", 0, -92, w - 24, 32, "", 20f, Rgba.White);
+        Label(root.Transform, "Hint", 0, -h * 0.5f + 40, w - 24, 32, "Tap to play", 22f, new Rgba(1f, 1f, 1f, 0.8f));
+    });
+}

@@ -1,0 +1,71 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Foundation;
+using Glimmerhop.Game.Screens;
+using Glimmerhop.Game.UI;
+
+namespace Glimmerhop.Game.Tests.Screens;
+
+[Collection(SceneBetweenDataCollection.Name)]
+public sealed class LevelSelectionTests
+{
+    private static List<LevelButton> Buttons(SeasonLevelController controller) =>
+        controller.Transform.Children.Select(c => c.GameObject.GetComponent<LevelButton>()!).ToList();
+
+    [Fact]
+    public void Each_season_gets_level_1_to_12_buttons_loading_its_scenes_in_order()
+    {
+        using var run = new HomeWorld();
+        run.World.LoadSceneNow(LevelSelectionScene.Name);
+        var controllers = run.World.FindFirst<LevelSelection>()!._seasonLevelControllers;
+
+        Assert.Equal(["Spring", "Summer", "Fall", "Winter"], controllers.Select(c => c._levelSceneNamePrefix));
+        var summer = Buttons(controllers[1]);
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => "Summer" + n), summer.Select(b => b.LevelSceneName));
+        Assert.Equal(Enumerable.Range(1, 12).Select(n => "Level " + n), summer.Select(b => b.GetComponentInChildren<Text>()!.Value));
+    }
+
+    [Fact]
+    public void A_controller_with_no_levels_makes_no_button()
+    {
+        using var run = new HomeWorld();
+        var template = LevelSelectionScene.LevelButtonTemplate();
+        var controller = run.World.CreateUIObject("Group").AddComponent<SeasonLevelController>();
+        controller._levelSceneNamePrefix = "Fall";
+
+        controller.CreateLevel(template);
+        controller._numberOfLevels = -3;
+        controller.CreateLevel(template);
+
+        Assert.Equal(0, controller.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_level_button_loads_its_scene_even_with_no_lives_and_the_level_locked()
+    {
+        using var run = new HomeWorld();
+        run.Record.Lives = 0;
+        run.World.LoadSceneNow(LevelSelectionScene.Name);
+        run.World.Step();
+        var winter5 = Buttons(run.World.FindFirst<LevelSelection>()!._seasonLevelControllers[3])[4];
+        Assert.False(run.Record.WorldMap!.GetMap(4)!.GetMapLevel(5)!.isUnlocked);
+
+        run.Click(winter5.GetComponent<NormalButton>()!, settleFrames: 60);
+
+        Assert.Equal("Winter5", run.World.ActiveScene.Name);
+        Assert.Equal((1, 1), (run.Record.CurrentMapID, run.Record.CurrentLevelID));
+    }
+
+    [Fact]
+    public void The_home_button_goes_back_to_the_home_screen()
+    {
+        using var run = new HomeWorld();
+        run.World.LoadSceneNow(LevelSelectionScene.Name);
+        run.World.Step();
+
+        run.Click(run.World.Find("HomeButton")!.GetComponent<NormalButton>()!, settleFrames: 60);
+
+        Assert.Equal(LevelNaming.HomeSceneName, run.World.ActiveScene.Name);
+    }
+}
