@@ -101,6 +101,20 @@ public class LeverAndKeyTests
     }
 
     [Fact]
+    public void A_player_character_not_tagged_player_arms_the_lever_without_its_arrow_or_hint_event()
+    {
+        using var run = new ObjectLevelRun(LeverLevel);
+        var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
+        run.Player.GameObject.Tag = "Untagged";
+        run.StandAt(5.5f);
+        Assert.True(lever.HasCharacterEnterBound);
+        Assert.False(run.Find("LeverHint").GetComponent<ChangeSpriteAnimation>()!.IsAnimating);
+        Assert.DoesNotContain(EngineEventType.HitPuller, run.Events);
+        run.Tap(Key.F);
+        Assert.True(lever.IsPullerAtTheRight);
+    }
+
+    [Fact]
     public void Controlled_moves_set_the_side_from_outside_without_running_actions()
     {
         using var run = new ObjectLevelRun(LeverLevel);
