@@ -292,6 +292,7 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Win");
+        Content.LevelSoundCues.PlayJingle(World, Content.GameSounds.WinJingle);
         var popup = OpenResult(winPopupPrefab!)?.GetComponent<WinPopup>();
         if (popup is null) return;
         popup.Init(_remainingLives, mapId, levelId, playNextStageAction);
@@ -302,6 +303,7 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Lose");
+        Content.LevelSoundCues.PlayJingle(World, Content.GameSounds.LoseJingle);
         var popup = OpenResult(losePopupPrefab!)?.GetComponent<LosePopup>();
         if (popup is null) return;
         popup.Init(_remainingLives, mapId, levelId);

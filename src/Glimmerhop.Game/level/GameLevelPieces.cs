@@ -149,6 +149,7 @@ public sealed class GameLevelPieces : LevelPieces
     public override void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera)
     {
         var world = managers.World;
+        managers.AddComponent<Content.LevelSoundCues>();
         managers.GetComponent<InputManager>()!.ShootFromDevices = false;
         var enemies = new List<Health>();
         world.FindAll(enemies);
