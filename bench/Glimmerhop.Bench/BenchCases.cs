@@ -17,6 +17,7 @@ internal static class BenchCases
         new BenchCase("ads-stack-rewarded-video-step", AdsStackStep.Create, AdsStackStep.Iterate),
         new BenchCase("window-smoke-scene-step", WindowSmokeStep.Create, s => ((World)s).Step()),
         new BenchCase("ui-popup-preview-step", PopupPreviewStep.Create, s => ((World)s).Step()),
+        new BenchCase("home-screen-step-list-moving", HomeScreenStep.Create, HomeScreenStep.Iterate),
         new BenchCase("widget-kit-gallery-step", WidgetKitGalleryStep.Create, WidgetKitGalleryStep.Iterate),
         new BenchCase("platformer-test-level-step", PlatformerLevelStep.Create, PlatformerLevelStep.Iterate),
         new BenchCase("platformer-test-level-step-with-sprites", PlatformerLevelStep.CreateWithArt, PlatformerLevelStep.Iterate),

@@ -12,11 +12,12 @@ namespace Glimmerhop.Engine.UI;
 /// lines past the bottom still draw. With <see cref="RichTextEnabled"/> (default) colour tags colour their runs
 /// (a tag's alpha is multiplied by the label colour's alpha, so fading the label fades them too); see
 /// <see cref="RichText"/>. Each run of each line becomes one Text draw command. The layout is kept until the
-/// text, size, rectangle or settings change.
+/// text, size, rectangle or settings change; the layout of the text shown before the last change is kept too, so
+/// a label that goes back and forth between two texts (a story beside a list) lays each out only once.
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly List<TextRun> _runs = new();
+    private List<TextRun> _runs = new();
     private readonly StringBuilder _visible = new();
     private readonly List<ColorSpan> _spans = new();
     private readonly List<Rgba> _colorStack = new();
@@ -34,6 +35,14 @@ public sealed class Text : Graphic
     private bool _dirty = true;
     private Vector2 _laidOutSize;
     private ITextMeasurer? _laidOutWith;
+    // The layout of the text shown before the last change, while nothing else changed.
+    private List<TextRun> _previousRuns = new();
+    private string? _previousText;
+    private string _previousVisible = "";
+    private int _previousLineCount;
+    private float _previousWidest;
+    private Vector2 _previousSize;
+    private ITextMeasurer? _previousMeasurer;
 
     public string Value
     {
@@ -42,24 +51,30 @@ public sealed class Text : Graphic
         {
             value ??= "";
             if (ReferenceEquals(value, _text) || value == _text) return;
+            if (_previousText is not null && (ReferenceEquals(value, _previousText) || value == _previousText))
+            {
+                SwapWithPrevious();
+                return;
+            }
+            if (!_dirty) KeepAsPrevious();
             _text = value;
             _dirty = true;
         }
     }
 
     /// <summary>Font size in canvas units (window pixels at scale factor 1).</summary>
-    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0f, value); _dirty = true; } } }
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0f, value); Invalidate(); } } }
 
-    public TextAlign Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; _dirty = true; } } }
+    public TextAlign Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Invalidate(); } } }
 
-    public TextVerticalAlign VerticalAlignment { get => _verticalAlignment; set { if (_verticalAlignment != value) { _verticalAlignment = value; _dirty = true; } } }
+    public TextVerticalAlign VerticalAlignment { get => _verticalAlignment; set { if (_verticalAlignment != value) { _verticalAlignment = value; Invalidate(); } } }
 
-    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; _dirty = true; } } }
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Invalidate(); } } }
 
-    public bool RichTextEnabled { get => _rich; set { if (_rich != value) { _rich = value; _dirty = true; } } }
+    public bool RichTextEnabled { get => _rich; set { if (_rich != value) { _rich = value; Invalidate(); } } }
 
     /// <summary>Multiplies the font's line height.</summary>
-    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; _dirty = true; } } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; Invalidate(); } } }
 
     /// <summary>The text as shown, without markup.</summary>
     public string VisibleText
@@ -127,6 +142,38 @@ public sealed class Text : Graphic
 
     private float LineHeight(ITextMeasurer m) => m.LineHeight(_fontSize) * _lineSpacing;
 
+    private void Invalidate()
+    {
+        _dirty = true;
+        _previousText = null;
+    }
+
+    // The current layout becomes the previous one (its run list is swapped, not copied).
+    private void KeepAsPrevious()
+    {
+        (_previousRuns, _runs) = (_runs, _previousRuns);
+        _previousText = _text;
+        _previousVisible = _visibleString;
+        _previousLineCount = _lineCount;
+        _previousWidest = _widest;
+        _previousSize = _laidOutSize;
+        _previousMeasurer = _laidOutWith;
+    }
+
+    // Shows the previous text again with its layout; the current one becomes the previous.
+    private void SwapWithPrevious()
+    {
+        var wasDirty = _dirty;
+        (_previousRuns, _runs) = (_runs, _previousRuns);
+        (_previousText, _text) = (wasDirty ? null : _text, _previousText!);
+        (_previousVisible, _visibleString) = (_visibleString, _previousVisible);
+        (_previousLineCount, _lineCount) = (_lineCount, _previousLineCount);
+        (_previousWidest, _widest) = (_widest, _previousWidest);
+        (_previousSize, _laidOutSize) = (_laidOutSize, _previousSize);
+        (_previousMeasurer, _laidOutWith) = (_laidOutWith, _previousMeasurer);
+        _dirty = false;
+    }
+
     private void EnsureLayout()
     {
         var measurer = World.UI.TextMeasurer;
@@ -148,7 +195,8 @@ public sealed class Text : Graphic
             _spans.Clear();
             _spans.Add(new ColorSpan(0, false, default));
         }
-        _visibleString = _visible.ToString();
+        // Without markup the text shows as written: no copy of it.
+        _visibleString = _visible.Length == _text.Length ? _text : _visible.ToString();
         var s = _visibleString;
         var lineHeight = LineHeight(m);
         var maxWidth = _wrap ? box.X : float.PositiveInfinity;
@@ -238,7 +286,8 @@ public sealed class Text : Graphic
             var b = Math.Min(spanEnd, le);
             if (b <= a) continue;
             var offset = Measure(m, s, ls, a);
-            _runs.Add(new TextRun(s.Substring(a, b - a), new Vector2(x + offset, y), Measure(m, s, a, b), span.HasColor, span.Color));
+            var run = a == 0 && b == s.Length ? s : s.Substring(a, b - a);
+            _runs.Add(new TextRun(run, new Vector2(x + offset, y), Measure(m, s, a, b), span.HasColor, span.Color));
         }
     }
 }

@@ -92,6 +92,9 @@ public static class ChooseLevelPopupBuilder
         particles.StartVelocity = new Vector2(-8f, -70f);
         particles.VelocityJitter = new Vector2(26f, 18f);
         particles.Size = 12f;
+        // Ice blue, so the flakes show on the cream page.
+        particles.StartColor = Rgba.FromBytes(150, 196, 240);
+        particles.EndColor = Rgba.FromBytes(150, 196, 240, 0);
         particles.RaycastTarget = false;
         snaper._snowParticle = snow;
         return popup;
@@ -104,7 +107,7 @@ public static class ChooseLevelPopupBuilder
         var page = world.CreateUIObject(LevelNaming.SeasonWord(mapId) + "Page", content);
         Label(page.Transform, "Season", -PageWidth * 0.5f + 170, PageHeight * 0.5f - 40, 300, 56, LevelNaming.SeasonWord(mapId), 44f, PopupArt.Ink);
         var picture = Place(page.Transform, "Picture", -PageWidth * 0.5f + 170, -10, 300, 176).AddComponent<Image>();
-        picture.Sprite = ScreenArt.Get(world, ScreenArt.SeasonPicture(season));
+        picture.Sprite = ScreenArt.Get(world, ScreenArt.SeasonPage(season));
         picture.RaycastTarget = false;
         var first = LevelNaming.ChapterNumber(mapId, 1);
         Label(page.Transform, "Chapters", -PageWidth * 0.5f + 170, -128, 300, 36,

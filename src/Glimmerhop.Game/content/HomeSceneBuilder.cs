@@ -140,8 +140,9 @@ public static class HomeSceneBuilder
         target.AddComponent<Image>().Color = Rgba.Clear;
         var button = target.AddComponent<Button>();
         button.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
-        var shadow = Place(target.Transform, "Shadow", 0, -Hero.Height * 0.5f + 6, 120, 18).AddComponent<Image>();
-        shadow.Color = new Rgba(0f, 0f, 0f, 0.18f);
+        var shadow = Place(target.Transform, "Shadow", 0, -Hero.Height * 0.5f + 4, 130, 22).AddComponent<Image>();
+        shadow.Sprite = ScreenArt.Get(world, ScreenArt.Disc);
+        shadow.Color = new Rgba(0f, 0f, 0f, 0.2f);
         shadow.RaycastTarget = false;
         var body = Place(target.Transform, "Hero", 0, 0, Hero.Width, Hero.Height);
         var rt = body.RectTransform!;
@@ -151,7 +152,7 @@ public static class HomeSceneBuilder
         image.Sprite = ScreenArt.Get(world, ScreenArt.Hero);
         image.RaycastTarget = false;
         var animator = body.AddComponent<Animator>();
-        animator.Controller = ScreenAnimations.Hero();
+        animator.Controller = ScreenAnimations.Hero(ScreenArt.Frames(world, ScreenArt.HeroIdle));
         var hero = target.AddComponent<HomeSceneMainCharacter>();
         hero.mainCharacterButton = button;
         hero.mainCharacterAnimator = animator;
@@ -168,6 +169,9 @@ public static class HomeSceneBuilder
         scroller.CellSize = 220f;
         var cards = Place(list.Transform, "Cards", -20, 0, CardSize.X, CardSize.Y);
         var view = list.AddComponent<ScrollView>();
+        // The selected card at 0.25 (upright), three later ones fanned out beneath it, the one before it gone
+        // left; between two cards, both move half way.
+        view.CellInterval = 0.25f;
         view.scroller = scroller;
         view.CellContainer = cards.Transform;
         view.cellTemplate = LevelCardTemplate.Card(CardSize);

@@ -25,13 +25,14 @@ public static class LevelCardTemplate
         var cell = root.AddComponent<ScrollCell>();
         cell.canvasGroup = root.AddComponent<CanvasGroup>();
         cell.levelGradientColors = ScreenArt.SeasonCardColors;
-        cell.levelBackgroundSprites = ScreenArt.SeasonSprites(world);
+        cell.levelBackgroundSprites = ScreenArt.SeasonCards(world);
 
         var background = world.CreateUIObject("Background", root.Transform);
         background.RectTransform!.StretchToParent();
         cell.background = background.AddComponent<Image>();
         cell.backgroundGradient = background.AddComponent<UIGradient>();
         cell.backgroundGradient.Color2 = Rgba.FromBytes(74, 62, 112);
+        cell.backgroundGradient.Bands = 16;
         cell.clickButton = background.AddComponent<Button>();
         cell.clickButton.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
 

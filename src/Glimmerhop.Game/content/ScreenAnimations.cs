@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Animation;
+using Glimmerhop.Engine.Rendering;
 
 namespace Glimmerhop.Game.Content;
 
@@ -12,12 +13,20 @@ public static class ScreenAnimations
     public const string HeroIdle = "Idle";
     public static readonly string[] HeroTapAnimations = ["Wave", "Hop", "Spin"];
 
-    public static AnimatorController Hero()
+    /// <summary>The hero's controller; <paramref name="idleFrames"/>, when given, play through the idle (its breath and blink).</summary>
+    public static AnimatorController Hero(Sprite[]? idleFrames = null)
     {
         var controller = new AnimatorController("HomeHero");
         var layer = controller.BaseLayer;
-        var idle = layer.AddState(HeroIdle, new AnimationClip("HeroIdle", 2f, isLooping: true)
-            .Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Smooth((0f, 1f), (1f, 1.04f), (2f, 1f))));
+        var idleClip = new AnimationClip("HeroIdle", 2f, isLooping: true)
+            .Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Smooth((0f, 1f), (1f, 1.04f), (2f, 1f)));
+        if (idleFrames is { Length: > 0 })
+        {
+            var keys = new SpriteKeyframe[idleFrames.Length];
+            for (var i = 0; i < keys.Length; i++) keys[i] = new SpriteKeyframe(2f * i / keys.Length, idleFrames[i]);
+            idleClip.AnimateSprites(new SpriteTrack("", keys));
+        }
+        var idle = layer.AddState(HeroIdle, idleClip);
         var wave = layer.AddState("Wave", new AnimationClip("HeroWave", 0.9f)
             .Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.Smooth((0f, 0f), (0.2f, 12f), (0.45f, -12f), (0.7f, 10f), (0.9f, 0f))));
         var hop = layer.AddState("Hop", new AnimationClip("HeroHop", 0.7f)

@@ -74,4 +74,30 @@ public class TextTests
         Assert.InRange(font.LineHeight(10f), 10f, 13f);
         Assert.True(font.Advance('é') > 0f);
     }
+
+    [Fact]
+    public void Going_back_to_the_text_shown_before_keeps_its_layout_until_a_setting_changes()
+    {
+        using var ui = new UIScene();
+        var text = Label(ui, "one two three four", width: 50f);
+        var first = text.Runs.Select(r => r.Text).ToArray();
+        text.Value = "five six";
+        var second = text.Runs.Select(r => r.Text).ToArray();
+
+        text.Value = "one two three four";
+        Assert.Equal(first, text.Runs.Select(r => r.Text));
+        Assert.Equal(2, text.LineCount);
+        text.Value = "five six";
+        Assert.Equal(second, text.Runs.Select(r => r.Text));
+        Assert.Equal(1, text.LineCount);
+
+        // A new size lays the kept text out again, in the new size.
+        text.FontSize = 20f;
+        text.Value = "one two three four";
+        Assert.Equal(["one", "two", "three", "four"], text.Runs.Select(r => r.Text));
+        text.GameObject.RectTransform!.SizeDelta = new Vector2(1000f, 100f);
+        text.Value = "five six";
+        text.Value = "one two three four";
+        Assert.Equal(1, text.LineCount);
+    }
 }

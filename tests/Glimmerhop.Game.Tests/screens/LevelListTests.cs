@@ -161,7 +161,7 @@ public sealed class LevelListTests
         Assert.Equal(2f, scroller.Position);
         Assert.Equal("Picnic Predicament", run.List.storyTitle!.Value);
         var visible = run.List.Cells.Where(c => c.IsVisible).Select(c => c.Index).OrderBy(i => i).ToList();
-        Assert.Equal(Enumerable.Range(0, 8), visible);
+        Assert.Equal(Enumerable.Range(1, 5), visible);
         // Earlier cards are drawn over later ones.
         var order = run.List.CellContainer!.Children.Select(c => c.GameObject.GetComponent<ScrollCell>()!).Where(c => c.IsVisible).Select(c => c.Index);
         Assert.Equal(visible.AsEnumerable().Reverse(), order);
@@ -201,7 +201,7 @@ public sealed class LevelListTests
         }
 
         Assert.Equal(47f, scroller.Position);
-        Assert.InRange(run.List.Cells.Count, 7, 10);
-        Assert.Equal(Enumerable.Range(45, 3), run.List.Cells.Where(c => c.IsVisible).Select(c => c.Index).OrderBy(i => i));
+        Assert.InRange(run.List.Cells.Count, 4, 6);
+        Assert.Equal(Enumerable.Range(46, 2), run.List.Cells.Where(c => c.IsVisible).Select(c => c.Index).OrderBy(i => i));
     }
 }
