@@ -10,7 +10,7 @@ namespace Glimmerhop.Game.Content;
 /// <summary>
 /// What a level run looks like at a frame, for writing and checking solution replays: the player's position,
 /// whether it stands on something, whether it is dead, the stars collected, and whether the win popup is open
-/// (with its title). The command line's <c>--trace</c> prints <see cref="Line"/> after every headless frame; the
+/// (with its title), and where the living enemies are. The command line's <c>--trace</c> prints <see cref="Line"/> after every headless frame; the
 /// solution tests read the same values to say where a replay went wrong. Reading it finds the win popup by
 /// search, which is fine for a tool but not for the game's own per-frame code.
 /// </summary>
@@ -43,13 +43,32 @@ public sealed class LevelRunTrace(World world)
 
     public bool IsWon => WinPopup is not null;
 
-    /// <summary>"frame 120: x 10.50 y 1.44 grounded stars 2 won no" (and "dead", "no player" when so).</summary>
+    /// <summary>
+    /// "frame 120: x 10.50 y 1.44 grounded stars 2 won no" (and "dead", "no player" when so), then, in a level
+    /// with living enemies, " enemies 24.50,3.38 31.20,5.38": each enemy's x,y, so that a solution can time its
+    /// jumps over them.
+    /// </summary>
     public string Line(long frame)
     {
         var c = CultureInfo.InvariantCulture;
         if (!HasPlayer) return string.Create(c, $"frame {frame}: no player, stars {Stars}, won {(IsWon ? "yes" : "no")}");
         var p = PlayerPosition;
         var state = IsDead ? "dead" : IsGrounded ? "grounded" : "airborne";
-        return string.Create(c, $"frame {frame}: x {p.X:0.00} y {p.Y:0.00} {state} stars {Stars} won {(IsWon ? "yes" : "no")}");
+        return string.Create(c, $"frame {frame}: x {p.X:0.00} y {p.Y:0.00} {state} stars {Stars} won {(IsWon ? "yes" : "no")}{Enemies()}");
+    }
+
+    private string Enemies()
+    {
+        var characters = new List<Character>();
+        world.FindAll(characters);
+        var text = new System.Text.StringBuilder();
+        foreach (var enemy in characters)
+        {
+            if (enemy.CharacterType != CharacterType.AI || !World.IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy ||
+                enemy.Condition == CharacterCondition.Dead) continue;
+            var e = enemy.Transform.Position;
+            text.Append(text.Length == 0 ? " enemies" : "").Append(CultureInfo.InvariantCulture, $" {e.X:0.00},{e.Y:0.00}");
+        }
+        return text.ToString();
     }
 }

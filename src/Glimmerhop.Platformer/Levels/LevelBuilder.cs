@@ -30,7 +30,7 @@ namespace Glimmerhop.Platformer.Levels;
 /// conveyors, <c>^</c> a falling platform, <c>L</c> a lever, <c>1</c>…<c>9</c> wall blocks (one object "Wall1" …
 /// "Wall9" per digit, which levers and key zones hide), <c>Z</c> a swinging saw, <c>Y</c> a tree, <c>'</c> and
 /// <c>,</c> box triggers "HitTop" and "HitBottom", <c>.</c> or a space empty. Per-object lines (<c>L1</c>,
-/// <c>k1</c>, <c>K1</c>, <c>Z1</c>, …), <c>saw</c>, <c>parallax</c> and <c>push: button</c> are read as
+/// <c>k1</c>, <c>K1</c>, <c>Z1</c>, <c>M1</c>, <c>S1</c>, …), <c>saw</c>, <c>parallax</c> and <c>push: button</c> are read as
 /// <see cref="LevelObjectLines"/> says. Every box gets a safety trigger "BoxSafeBound" around it.
 /// The scene also gets the managers (level, game, input, GUI) and a camera that follows the player; the level
 /// manager creates the player from its template at the start cell. With <see cref="LevelArt"/> every piece gets
@@ -434,8 +434,9 @@ public static class LevelBuilder
             obj.Transform.Position = Center(x, r);
             AddSprite(obj, art?.Spawner, 2);
             var spawner = obj.AddComponent<PathedProjectileSpawner>();
-            spawner.Destination = new Vector3(_spawner[0], _spawner[1], 0f);
-            spawner.FireRate = _spawner[2];
+            var settings = LevelObjectLines.Spawner(level, Next('S'), _spawner);
+            spawner.Destination = new Vector3(settings[0], settings[1], 0f);
+            spawner.FireRate = settings[2];
             var bullet = art?.Bullet;
             spawner.ProjectileTemplate = new Template("Bullet", root =>
             {

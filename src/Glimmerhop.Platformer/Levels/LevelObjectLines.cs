@@ -9,8 +9,9 @@ namespace Glimmerhop.Platformer.Levels;
 /// right and Wall2 when pulled back), <c>k2: blue</c> (the second key's code), <c>K1: blue Wall3</c> (the first key
 /// zone: its code, then what it hides; without names it opens every <c>D</c> door), <c>Z1: -30 30 60</c> (a saw's
 /// limits in degrees and its speed in degrees per second), <c>M2: 0 5 1.5</c> (the second moving platform, a run of
-/// <c>M</c> cells counted once: its offset x y and its speed, as the header's <c>move</c>). Lines a level leaves
-/// out fall back to the header's <c>key</c>, <c>saw</c> and <c>move</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
+/// <c>M</c> cells counted once: its offset x y and its speed, as the header's <c>move</c>), <c>S3: 0 -6 1.5</c> (the
+/// third projectile spawner: its target offset x y and the seconds between shots, as the header's <c>spawner</c>).
+/// Lines a level leaves out fall back to the header's <c>key</c>, <c>saw</c>, <c>move</c> and <c>spawner</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
 /// "Wall1" … "Wall9" each. The header's <c>parallax</c> line lists background rows, far first:
 /// <c>parallax: hills -0.8 3, clouds -0.6</c> (a picture, its speed factor and how many layers wrap around,
 /// 3 when left out, 16 at the most).
@@ -44,7 +45,7 @@ internal static class LevelObjectLines
                 if (WallCells.Contains(c)) walls.Add(c);
                 // A platform is a run of cells: only its first cell counts.
                 if (c == 'M' && level[x - 1, r] == 'M') continue;
-                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M')) continue;
+                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S')) continue;
                 counts[c] = counts.GetValueOrDefault(c) + 1;
                 if (c == 'K' && !level.Header.ContainsKey(Key('K', counts[c])) && !level.Header.ContainsKey("key"))
                     throw level.Error(level.LineOfRow(r),
@@ -52,7 +53,7 @@ internal static class LevelObjectLines
             }
         foreach (var (key, _) in level.Header)
         {
-            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M') ||
+            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S') ||
                 !int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) continue;
             var line = level.LineOfKey(key);
             var kind = key[0];
@@ -78,6 +79,11 @@ internal static class LevelObjectLines
                     break;
                 case 'M':
                     CheckMove(level, key);
+                    break;
+                case 'S':
+                    var v = level.Numbers(key);
+                    if (v.Length != 3 || v[2] <= 0f)
+                        throw level.Error(line, $"'{key}' needs three numbers: dx dy seconds (above 0).");
                     break;
             }
         }
@@ -143,6 +149,13 @@ internal static class LevelObjectLines
         return level.Header.ContainsKey(key) ? level.Numbers(key) : fallback;
     }
 
+    /// <summary>The n-th spawner's target offset and seconds between shots: its own line, else the header's <c>spawner</c>.</summary>
+    public static float[] Spawner(LevelFile level, int ordinal, float[] fallback)
+    {
+        var key = Key('S', ordinal);
+        return level.Header.ContainsKey(key) ? level.Numbers(key) : fallback;
+    }
+
     private static void CheckMove(LevelFile level, string key)
     {
         var v = level.Numbers(key);
@@ -190,6 +203,7 @@ internal static class LevelObjectLines
         'k' => "key",
         'K' => "key zone",
         'M' => "moving platform",
+        'S' => "spawner",
         _ => "saw",
     };
 }

@@ -25,6 +25,8 @@ public class LevelObjectLinesTests
     [InlineData("M1: 3 0\n---\n#PMM#\n#####\n", "a.txt, line 1: 'M1' needs three numbers")]
     [InlineData("M1: 3 0 -1\n---\n#PMM#\n#####\n", "a.txt, line 1: 'M1' needs three numbers")]
     [InlineData("M2: 3 0 1\n---\n#PMMM#\n######\n", "a.txt, line 1: 'M2' names moving platform 2, but the grid has 1 runs of 'M'")]
+    [InlineData("S1: -4 0 0\n---\n#PS#\n####\n", "a.txt, line 1: 'S1' needs three numbers: dx dy seconds (above 0)")]
+    [InlineData("S2: -4 0 1\n---\n#PS#\n####\n", "a.txt, line 1: 'S2' names spawner 2, but the grid has 1 'S' cells")]
     public void Faulty_object_lines_are_refused_with_the_file_line_and_what_is_missing(string text, string expected)
     {
         var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(LevelFile.Parse(text, "a.txt")));
@@ -83,5 +85,28 @@ public class LevelObjectLinesTests
         Assert.Equal([new System.Numerics.Vector3(4f, 0f, 0f), new System.Numerics.Vector3(0f, 3f, 0f), new System.Numerics.Vector3(4f, 0f, 0f)],
             paths.ConvertAll(p => p.Waypoints[1]));
         Assert.Equal([2f, 1.5f, 2f], paths.ConvertAll(p => p.Speed));
+    }
+
+    [Fact]
+    public void Each_spawner_takes_its_own_line_and_the_others_the_headers_spawner()
+    {
+        using var run = new LevelRun("""
+            name: Spawners
+            spawner: -5 0 2
+            S2: 0 -3 0.5
+            ---
+            #.........#
+            #..S....S.#
+            #P.....S..#
+            ###########
+            """);
+        var spawners = new List<Pathing.PathedProjectileSpawner>();
+        run.World.FindAll(spawners);
+        spawners.Sort((a, b) => a.Transform.Position.Y != b.Transform.Position.Y
+            ? b.Transform.Position.Y.CompareTo(a.Transform.Position.Y)
+            : a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        Assert.Equal([new System.Numerics.Vector3(-5f, 0f, 0f), new System.Numerics.Vector3(0f, -3f, 0f), new System.Numerics.Vector3(-5f, 0f, 0f)],
+            spawners.ConvertAll(s => s.Destination));
+        Assert.Equal([2f, 0.5f, 2f], spawners.ConvertAll(s => s.FireRate));
     }
 }
