@@ -4,13 +4,14 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Screens;
 using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Pathing;
 
 namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// What a level run looks like at a frame, for writing and checking solution replays: the player's position,
 /// whether it stands on something, whether it is dead, the stars collected, and whether the win popup is open
-/// (with its title), and where the living enemies are. The command line's <c>--trace</c> prints <see cref="Line"/> after every headless frame; the
+/// (with its title), and where the living enemies and the spawners' shots are. The command line's <c>--trace</c> prints <see cref="Line"/> after every headless frame; the
 /// solution tests read the same values to say where a replay went wrong. Reading it finds the win popup by
 /// search, which is fine for a tool but not for the game's own per-frame code.
 /// </summary>
@@ -59,16 +60,28 @@ public sealed class LevelRunTrace(World world)
 
     private string Enemies()
     {
+        var text = new System.Text.StringBuilder();
         var characters = new List<Character>();
         world.FindAll(characters);
-        var text = new System.Text.StringBuilder();
+        var any = false;
         foreach (var enemy in characters)
         {
             if (enemy.CharacterType != CharacterType.AI || !World.IsAlive(enemy) || !enemy.GameObject.ActiveInHierarchy ||
                 enemy.Condition == CharacterCondition.Dead) continue;
-            var e = enemy.Transform.Position;
-            text.Append(text.Length == 0 ? " enemies" : "").Append(CultureInfo.InvariantCulture, $" {e.X:0.00},{e.Y:0.00}");
+            Append(text, ref any, " enemies", enemy.Transform.Position);
         }
+        var shots = new List<PathedProjectile>();
+        world.FindAll(shots);
+        any = false;
+        foreach (var shot in shots)
+            if (World.IsAlive(shot) && shot.GameObject.ActiveInHierarchy) Append(text, ref any, " shots", shot.Transform.Position);
         return text.ToString();
+    }
+
+    private static void Append(System.Text.StringBuilder text, ref bool any, string label, Vector3 p)
+    {
+        if (!any) text.Append(label);
+        any = true;
+        text.Append(CultureInfo.InvariantCulture, $" {p.X:0.00},{p.Y:0.00}");
     }
 }
