@@ -26,7 +26,7 @@ namespace Glimmerhop.Platformer.Levels;
 /// <c>move: dx dy speed</c>, back and forth), <c>S</c> a projectile spawner (<c>spawner: dx dy seconds</c>),
 /// <c>C</c> a checkpoint, <c>X</c> a kill zone (runs merge), <c>o</c> a coin, <c>k</c> a key (<c>key: id</c>),
 /// <c>K</c> a key zone that opens every <c>D</c> door cell, <c>T</c> a dialogue zone (<c>dialogue: a|b|c</c>),
-/// <c>F</c> the exit to the scene <c>exit: name</c>, <c>~</c> an appearing block, <c>&gt;</c>/<c>&lt;</c>
+/// <c>F</c> the exit to the scene <c>exit: name</c>, <c>~</c> an appearing block (<c>appear: shown hidden</c> seconds), <c>&gt;</c>/<c>&lt;</c>
 /// conveyors, <c>^</c> a falling platform, <c>L</c> a lever, <c>1</c>…<c>9</c> wall blocks (one object "Wall1" …
 /// "Wall9" per digit, which levers and key zones hide), <c>Z</c> a swinging saw, <c>Y</c> a tree, <c>'</c> and
 /// <c>,</c> box triggers "HitTop" and "HitBottom", <c>.</c> or a space empty. Per-object lines (<c>L1</c>,
@@ -109,6 +109,7 @@ public static class LevelBuilder
     {
         private readonly float[] _move = level.Numbers("move", DefaultMove);
         private readonly float[] _spawner = level.Numbers("spawner", DefaultSpawner);
+        private readonly float[] _appear = level.Numbers("appear", LevelObjectLines.DefaultAppear);
         private readonly List<GameObject> _doors = new();
         private readonly List<KeyOperatedZone> _keyZones = new();
         private readonly Dictionary<char, GameObject> _walls = new();
@@ -214,7 +215,12 @@ public static class LevelBuilder
                     exit.UnlimitedActivations = false;
                     exit.MaxNumberOfActivations = 1;
                     return;
-                case '~': Solid("AppearingBlock", Center(x, r), art?.AppearingBlock).AddComponent<AppearDisappear>(); return;
+                case '~':
+                    var block = Solid("AppearingBlock", Center(x, r), art?.AppearingBlock).AddComponent<AppearDisappear>();
+                    block.VisibleDuration = _appear[0];
+                    block.HiddenDuration = _appear[1];
+                    if (LevelObjectLines.AppearStartsHidden(level, Next(c))) block.StartState = AppearDisappearState.Hidden;
+                    return;
                 case '>' or '<':
                     var belt = Solid("Conveyor", Center(x, r), c == '>' ? art?.ConveyorRight : art?.ConveyorLeft).AddComponent<SurfaceModifier>();
                     belt.AddedForce = new Vector2(c == '>' ? 2f : -2f, 0f);

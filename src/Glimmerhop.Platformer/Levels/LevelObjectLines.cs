@@ -11,6 +11,8 @@ namespace Glimmerhop.Platformer.Levels;
 /// limits in degrees and its speed in degrees per second), <c>M2: 0 5 1.5</c> (the second moving platform, a run of
 /// <c>M</c> cells counted once: its offset x y and its speed, as the header's <c>move</c>), <c>S3: 0 -6 1.5</c> (the
 /// third projectile spawner: its target offset x y and the seconds between shots, as the header's <c>spawner</c>).
+/// <c>~2: hidden</c> (the second appearing block starts hidden, so it shows while the others hide; <c>visible</c>
+/// is the default), with the header's <c>appear: 2 2</c> giving every block's seconds shown and hidden.
 /// Lines a level leaves out fall back to the header's <c>key</c>, <c>saw</c>, <c>move</c> and <c>spawner</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
 /// "Wall1" … "Wall9" each. The header's <c>parallax</c> line lists background rows, far first:
 /// <c>parallax: hills -0.8 3, clouds -0.6</c> (a picture, its speed factor and how many layers wrap around,
@@ -21,6 +23,7 @@ internal static class LevelObjectLines
     public const string WallCells = "123456789";
     public const string WallPrefix = "Wall";
     public static readonly float[] DefaultSaw = [-45f, 45f, 90f];
+    public static readonly float[] DefaultAppear = [2f, 2f];
     public static readonly string[] ParallaxPictures = ["hills", "near", "clouds"];
     private const int DefaultParallaxLayers = 3;
 
@@ -45,7 +48,7 @@ internal static class LevelObjectLines
                 if (WallCells.Contains(c)) walls.Add(c);
                 // A platform is a run of cells: only its first cell counts.
                 if (c == 'M' && level[x - 1, r] == 'M') continue;
-                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S')) continue;
+                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~')) continue;
                 counts[c] = counts.GetValueOrDefault(c) + 1;
                 if (c == 'K' && !level.Header.ContainsKey(Key('K', counts[c])) && !level.Header.ContainsKey("key"))
                     throw level.Error(level.LineOfRow(r),
@@ -53,7 +56,7 @@ internal static class LevelObjectLines
             }
         foreach (var (key, _) in level.Header)
         {
-            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S') ||
+            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~') ||
                 !int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) continue;
             var line = level.LineOfKey(key);
             var kind = key[0];
@@ -80,6 +83,10 @@ internal static class LevelObjectLines
                 case 'M':
                     CheckMove(level, key);
                     break;
+                case '~':
+                    if (Words(level, key) is not ["hidden" or "visible"])
+                        throw level.Error(line, $"'{key}' needs one word: hidden or visible (how the block starts).");
+                    break;
                 case 'S':
                     var v = level.Numbers(key);
                     if (v.Length != 3 || v[2] <= 0f)
@@ -88,6 +95,8 @@ internal static class LevelObjectLines
             }
         }
         if (level.Header.ContainsKey("saw")) CheckSaw(level, "saw");
+        if (level.Header.ContainsKey("appear") && level.Numbers("appear") is not [> 0f, > 0f])
+            throw level.Error(level.LineOfKey("appear"), "header 'appear' needs two numbers above 0: seconds shown, seconds hidden.");
         if (level.Header.ContainsKey("parallax")) ReadParallax(level);
     }
 
@@ -156,6 +165,10 @@ internal static class LevelObjectLines
         return level.Header.ContainsKey(key) ? level.Numbers(key) : fallback;
     }
 
+    /// <summary>Whether the n-th appearing block starts hidden (its own line says <c>hidden</c>).</summary>
+    public static bool AppearStartsHidden(LevelFile level, int ordinal) =>
+        Words(level, Key('~', ordinal)) is ["hidden"];
+
     private static void CheckMove(LevelFile level, string key)
     {
         var v = level.Numbers(key);
@@ -204,6 +217,7 @@ internal static class LevelObjectLines
         'K' => "key zone",
         'M' => "moving platform",
         'S' => "spawner",
+        '~' => "appearing block",
         _ => "saw",
     };
 }

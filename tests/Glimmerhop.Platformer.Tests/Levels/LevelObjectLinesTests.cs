@@ -27,6 +27,9 @@ public class LevelObjectLinesTests
     [InlineData("M2: 3 0 1\n---\n#PMMM#\n######\n", "a.txt, line 1: 'M2' names moving platform 2, but the grid has 1 runs of 'M'")]
     [InlineData("S1: -4 0 0\n---\n#PS#\n####\n", "a.txt, line 1: 'S1' needs three numbers: dx dy seconds (above 0)")]
     [InlineData("S2: -4 0 1\n---\n#PS#\n####\n", "a.txt, line 1: 'S2' names spawner 2, but the grid has 1 'S' cells")]
+    [InlineData("~1: later\n---\n#P~#\n####\n", "a.txt, line 1: '~1' needs one word: hidden or visible")]
+    [InlineData("~2: hidden\n---\n#P~#\n####\n", "a.txt, line 1: '~2' names appearing block 2, but the grid has 1 '~' cells")]
+    [InlineData("appear: 2 0\n---\n#P~#\n####\n", "a.txt, line 1: header 'appear' needs two numbers above 0")]
     public void Faulty_object_lines_are_refused_with_the_file_line_and_what_is_missing(string text, string expected)
     {
         var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(LevelFile.Parse(text, "a.txt")));
@@ -108,5 +111,27 @@ public class LevelObjectLinesTests
         Assert.Equal([new System.Numerics.Vector3(-5f, 0f, 0f), new System.Numerics.Vector3(0f, -3f, 0f), new System.Numerics.Vector3(-5f, 0f, 0f)],
             spawners.ConvertAll(s => s.Destination));
         Assert.Equal([2f, 0.5f, 2f], spawners.ConvertAll(s => s.FireRate));
+    }
+
+    [Fact]
+    public void Appearing_blocks_take_the_headers_seconds_and_a_block_with_a_hidden_line_shows_while_the_others_hide()
+    {
+        using var run = new LevelRun("""
+            name: Blocks
+            appear: 1 1.5
+            ~2: hidden
+            ---
+            #.........#
+            #P..~~~...#
+            ###########
+            """);
+        var blocks = new List<Platforms.AppearDisappear>();
+        run.World.FindAll(blocks);
+        blocks.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        Assert.All(blocks, b => Assert.Equal((1f, 1.5f), (b.VisibleDuration, b.HiddenDuration)));
+        run.Step(1);
+        Assert.Equal([true, false, true], blocks.ConvertAll(b => b.GetComponent<Engine.Physics.BoxCollider>()!.Enabled));
+        run.Step(164);
+        Assert.Equal([false, true, false], blocks.ConvertAll(b => b.GetComponent<Engine.Physics.BoxCollider>()!.Enabled));
     }
 }
