@@ -99,17 +99,22 @@ public static class HomeSceneBuilder
 
     private static void BuildBackground(Transform canvas)
     {
-        var world = canvas.GameObject.World;
-        var sky = Stretched(canvas, "Sky").GameObject;
-        sky.AddComponent<Image>().RaycastTarget = false;
-        var gradient = sky.AddComponent<UIGradient>();
-        gradient.Color1 = SkyTop;
-        gradient.Color2 = SkyBottom;
+        Sky(canvas);
         At(canvas, "Grass", Ground).AddComponent<Image>().Color = Grass;
         At(canvas, "GrassEdge", new RectF(0, Ground.Y, 1280, 10)).AddComponent<Image>().Color = GrassEdge;
         Tree(canvas, 20, 1.0f, 0f);
         Tree(canvas, 1110, 1.2f, 0.7f);
         Tree(canvas, 1200, 0.9f, 1.3f);
+    }
+
+    /// <summary>The sky gradient over a whole screen, top to bottom (also the grid level selection's).</summary>
+    internal static void Sky(Transform canvas)
+    {
+        var sky = Stretched(canvas, "Sky").GameObject;
+        sky.AddComponent<Image>().RaycastTarget = false;
+        var gradient = sky.AddComponent<UIGradient>();
+        gradient.Color1 = SkyTop;
+        gradient.Color2 = SkyBottom;
     }
 
     private static void Tree(Transform canvas, float x, float scale, float phase)

@@ -37,11 +37,7 @@ public static class LevelSelectionScene
         var canvasObject = world.CreateUIObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.Transform;
-        var sky = HomeSceneBuilder.Stretched(canvas, "Sky").GameObject;
-        sky.AddComponent<Image>().RaycastTarget = false;
-        var gradient = sky.AddComponent<UIGradient>();
-        gradient.Color1 = HomeSceneBuilder.SkyTop;
-        gradient.Color2 = HomeSceneBuilder.SkyBottom;
+        HomeSceneBuilder.Sky(canvas);
         HomeSceneBuilder.At(canvas, "Grass", new RectF(0, 680, 1280, 40)).AddComponent<Image>().Color = HomeSceneBuilder.Grass;
         Label(canvas, "Title", 0, 312, 700, 72, "Level selection", 52f, PopupArt.Ink);
 

@@ -41,13 +41,7 @@ public sealed class RatingDialog : Behaviour
 
     public static RatingDialog Show(World world)
     {
-        var root = world.CreateUIObject("RatingDialog");
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var dim = world.CreateUIObject("Dim", root.Transform);
-        dim.RectTransform!.StretchToParent();
-        dim.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.55f);
-        var panel = Place(root.Transform, "Panel", 0, 0, Width, Height);
-        panel.AddComponent<Image>().Sprite = PopupArt.Panel(world, Width, Height, HeaderHeight, Header);
+        var (root, panel) = ServicePanel.Open(world, "RatingDialog", SortOrder, Width, Height, Header, 0.55f);
         var dialog = root.AddComponent<RatingDialog>();
         Label(panel.Transform, "Title", 0, Height * 0.5f - HeaderHeight * 0.5f - 2, Width - 80, HeaderHeight, "Enjoying Glimmerhop?", 36f, Rgba.White);
         Label(panel.Transform, "Hint", 0, 34, Width - 60, 36, "Tap a star to rate the game.", 24f, PopupArt.Ink);

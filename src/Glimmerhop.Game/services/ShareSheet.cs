@@ -39,13 +39,7 @@ public sealed class ShareSheet : Behaviour
     public static ShareSheet Show(World world, string subject, string text, string link)
     {
         world.FindFirst<ShareSheet>()?.Close();
-        var root = world.CreateUIObject("ShareSheet");
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var dim = world.CreateUIObject("Dim", root.Transform);
-        dim.RectTransform!.StretchToParent();
-        dim.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, 0.5f);
-        var panel = Place(root.Transform, "Panel", 0, 0, Width, Height);
-        panel.AddComponent<Image>().Sprite = PopupArt.Panel(world, Width, Height, HeaderHeight, Header);
+        var (root, panel) = ServicePanel.Open(world, "ShareSheet", SortOrder, Width, Height, Header, 0.5f);
         var sheet = root.AddComponent<ShareSheet>();
         sheet.Subject = subject;
         sheet.Text = text;

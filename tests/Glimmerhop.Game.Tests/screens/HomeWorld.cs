@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Platform;
@@ -132,17 +131,7 @@ internal sealed class HomeWorld : IDisposable
     }
 
     /// <summary>The analytics events written so far, as "name key=value,…".</summary>
-    public List<string> Events()
-    {
-        var path = Path.Combine(_folder.Path, AnalyticsService.EventsFileName);
-        if (!File.Exists(path)) return new List<string>();
-        return File.ReadAllLines(path).Select(l =>
-        {
-            var line = JsonDocument.Parse(l).RootElement;
-            var parameters = string.Join(",", line.GetProperty("parameters").EnumerateObject().Select(p => p.Name + "=" + p.Value.GetString()));
-            return line.GetProperty("name").GetString() + " " + parameters;
-        }).ToList();
-    }
+    public List<string> Events() => AnalyticsEvents.In(_folder.Path);
 
     public int ErrorLines(string startingWith) =>
         World.Log.Recent.Count(l => l.Level == Engine.Diagnostics.LogLevel.Error && l.Text.StartsWith(startingWith, StringComparison.Ordinal));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Content;
@@ -97,17 +96,7 @@ internal sealed class LevelPopupWorld : IDisposable
     }
 
     /// <summary>The names of the analytics events written so far.</summary>
-    public List<string> Events()
-    {
-        var path = Path.Combine(_folder.Path, AnalyticsService.EventsFileName);
-        if (!File.Exists(path)) return new List<string>();
-        return File.ReadAllLines(path).Select(l =>
-        {
-            var line = JsonDocument.Parse(l).RootElement;
-            var parameters = string.Join(",", line.GetProperty("parameters").EnumerateObject().Select(p => p.Name + "=" + p.Value.GetString()));
-            return line.GetProperty("name").GetString() + " " + parameters;
-        }).ToList();
-    }
+    public List<string> Events() => AnalyticsEvents.In(_folder.Path);
 
     public void Dispose()
     {
