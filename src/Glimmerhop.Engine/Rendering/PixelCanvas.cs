@@ -48,8 +48,15 @@ public sealed class PixelCanvas
         var y0 = Math.Max(0, y);
         var x1 = Math.Min(Width, x + width);
         var y1 = Math.Min(Height, y + height);
+        if (x1 <= x0) return this;
+        var pixels = Texture.Pixels;
         for (var py = y0; py < y1; py++)
-            for (var px = x0; px < x1; px++) SetPixel(px, py, color);
+        {
+            var row = pixels.AsSpan(py * Width + x0, x1 - x0);
+            // A replacing fill is a plain row fill; a blended one lays the colour over each pixel.
+            if (!Blend) row.Fill(color);
+            else for (var i = 0; i < row.Length; i++) row[i] = Over(color, row[i]);
+        }
         return this;
     }
 
