@@ -56,6 +56,22 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void A_blended_fill_lays_its_colour_over_each_pixel_it_covers_and_no_other()
+    {
+        var half = new Rgba(0f, 0f, 0f, 0.5f);
+        var filled = new PixelCanvas(4, 3).Clear(Rgba.White).FillRect(0, 0, 4, 1, Ink);
+        filled.Blend = true;
+        filled.FillRect(1, -1, 9, 3, half);
+        var single = new PixelCanvas(4, 3).Clear(Rgba.White).FillRect(0, 0, 4, 1, Ink);
+        single.Blend = true;
+        for (var y = 0; y < 2; y++)
+            for (var x = 1; x < 4; x++) single.SetPixel(x, y, half);
+        Assert.Equal(single.Texture.Pixels, filled.Texture.Pixels);
+        Assert.Equal(Rgba.White, filled[0, 1]);
+        Assert.Equal(Rgba.White, filled[1, 2]);
+    }
+
+    [Fact]
     public void Blending_lays_translucent_colour_over_the_pixels()
     {
         var canvas = new PixelCanvas(2, 1).Clear(Rgba.White);
