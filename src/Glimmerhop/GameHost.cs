@@ -20,8 +20,6 @@ internal static class GameHost
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
-        // While the window opens, a throwaway world on another thread pays the start's first-use costs.
-        if (!options.Headless && !options.BenchWindow) StartupWarmUp.Begin(options.Scene ?? GameSetup.StartScene);
         InputReplay? replay = null;
         if (options.Replay is not null)
         {
@@ -37,29 +35,61 @@ internal static class GameHost
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (!options.Headless && !options.BenchWindow) return RunWindow(options, dataDir, replay);
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
-        if (options.Headless || options.BenchWindow)
-        {
-            var code = SetUp(world, options, out var scene);
-            if (code != 0) return code;
-            if (options.Headless) return RunHeadless(world, scene, options.Frames, replay, options.Trace ? new LevelRunTrace(world) : null);
-            world.LoadSceneNow(scene);
-            return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
-        }
-        // The window opens first and the game is set up once it is up: by then the warm-up has paid most of the
-        // set-up's first-use costs. A fault found then (an unknown scene, a bad level file) closes the window again.
-        return DesktopWindow.Run(world, new WindowOptions
+        var code = SetUp(world, options, out var scene);
+        if (code != 0) return code;
+        if (options.Headless) return RunHeadless(world, scene, options.Frames, replay, options.Trace ? new LevelRunTrace(world) : null);
+        world.LoadSceneNow(scene);
+        return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
+    }
+
+    // The window opens on this thread while another builds the world, registers the game and loads the first
+    // scene (and a throwaway warm-up world pays the first frame's first-use costs), so the two waits overlap; the
+    // window takes the world once both are done. A fault found in the set-up (an unknown scene, a bad level file)
+    // closes the window again with its message and exit code.
+    private static int RunWindow(RunOptions options, string? dataDir, InputReplay? replay)
+    {
+        var windowOptions = new WindowOptions
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.AtFrame,
             Replay = replay,
-        }, Console.Error, () =>
+        };
+        StartupWarmUp.Begin();
+        var setUp = Task.Factory.StartNew(() =>
         {
-            var code = SetUp(world, options, out var scene);
-            if (code == 0) LevelRunTrace.Open(world, scene);
-            return code;
-        });
+            var world = new World(new WorldOptions { DataDirectory = dataDir });
+            try
+            {
+                world.Screen.Resize(windowOptions.Width, windowOptions.Height);
+                var code = SetUp(world, options, out var scene);
+                if (code == 0) LevelRunTrace.Open(world, scene);
+                return (World: world, Code: code);
+            }
+            catch
+            {
+                world.Dispose();
+                throw;
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            return DesktopWindow.Run(windowOptions, Console.Error, () =>
+            {
+                var (world, code) = setUp.GetAwaiter().GetResult();
+                // The window's thread runs the world from here on.
+                world.MakeCurrent();
+                return (world, code);
+            });
+        }
+        finally
+        {
+            // Also when the window could not open: the set-up may still be writing the save folder.
+            ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+            if (setUp.IsCompletedSuccessfully) setUp.Result.World.Dispose();
+        }
     }
 
     // Registers the game and works out the first scene; a fault is printed and its exit code returned.

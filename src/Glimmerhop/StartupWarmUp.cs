@@ -5,25 +5,25 @@ using Glimmerhop.Game;
 namespace Glimmerhop;
 
 /// <summary>
-/// Pays the start's first-use costs off the main thread while it opens the window (about a fifth of a second
-/// spent in the windowing system and the GL set-up). A throwaway headless world on a background thread registers
-/// the game, builds the scene the game starts with and steps it a few frames. What the real set-up would pay
-/// for the first time on the main thread — loading and preparing the start-up code's types, the save record's
-/// XML serializer, the JSON reader's description of the content, the art's first painting code — is then paid
-/// for the whole process, and the real world, set up once the window is up, finds it done. The throwaway world
-/// has no data folder (it writes no file) and no console log, and it lives on its own thread, so it shares no
-/// world-, scene- or singleton-state with the real one; whatever it throws is dropped, since the real set-up
-/// meets and reports the same fault itself. A second thread loads the native window library meanwhile (a few
-/// hundredths of a second of library loading the window would otherwise pay first).
+/// Pays the first frame's first-use costs off the main thread while the window opens and the real world is built
+/// on another thread. A throwaway headless world registers the game, loads an empty scene and steps it a few
+/// frames: what every first scene starts with — the save store and its record's XML serializer, the map, the
+/// analytics and ad services reading their JSON settings, the frame systems' first steps — is then paid for the
+/// whole process, and the real world's first step finds it done. The empty scene keeps it cheap: the first
+/// scene's own pictures are painted once, by the real world. The throwaway world has no data folder (it writes
+/// no file) and no console log, and it lives on its own thread, so it shares no world-, scene- or singleton-state
+/// with the real one; whatever it throws is dropped, since the real set-up meets and reports the same fault
+/// itself. A second thread loads the native window library meanwhile (a few hundredths of a second of library
+/// loading the window would otherwise pay first).
 /// </summary>
 internal static class StartupWarmUp
 {
     private const int Frames = 3;
+    private const string EmptyScene = "StartupWarmUp";
 
-    /// <summary>Starts warming up for <paramref name="scene"/> (the start scene when the game has no such scene).</summary>
-    public static void Begin(string scene)
+    public static void Begin()
     {
-        new Thread(() => Run(scene)) { IsBackground = true, Name = "start-up warm-up" }.Start();
+        new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
         new Thread(Preload) { IsBackground = true, Name = "window preload" }.Start();
     }
 
@@ -39,13 +39,14 @@ internal static class StartupWarmUp
         }
     }
 
-    private static void Run(string scene)
+    private static void Run()
     {
         try
         {
             using var world = new World(new WorldOptions { LogToConsole = false });
             GameSetup.Register(world);
-            world.LoadSceneNow(world.HasScene(scene) ? scene : GameSetup.StartScene);
+            world.RegisterScene(EmptyScene, static _ => { });
+            world.LoadSceneNow(EmptyScene);
             for (var i = 0; i < Frames; i++) world.Step();
         }
         catch (Exception)

@@ -69,7 +69,10 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
-    public static DesktopWindow Open(World world, WindowOptions options)
+    public static DesktopWindow Open(World world, WindowOptions options) => new(world, options, OpenNative(options));
+
+    // Opens the native window and loads the font, before any world is attached to it.
+    private static DesktopFont OpenNative(WindowOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new WindowException(DisplayProbe.NoDisplayMessage);
         if (DisplayProbe.WhyUnreachable() is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
@@ -95,28 +98,49 @@ public sealed class DesktopWindow : IDisposable
             Raylib.CloseWindow();
             throw new WindowException(ex.Message, ex);
         }
-        return new DesktopWindow(world, options, font);
+        return font;
     }
 
     /// <summary>
-    /// Opens the window, runs until it closes, the game quits or the frame limit is reached; returns the exit code.
-    /// <paramref name="opened"/> runs once the window is up, before the first frame (the game sets itself up and
-    /// loads its first scene there, with the window's font measuring its texts); an exit code other than 0 from it
-    /// closes the window at once and is returned.
+    /// Opens the window, then attaches the world that <paramref name="attach"/> hands over, and runs until the
+    /// window closes, the game quits or the frame limit is reached; returns the exit code. <paramref name="attach"/>
+    /// runs once the window is up and may wait there for a world that was set up on another thread while the
+    /// window opened (the game builds its world and first scene that way). The world gets the window's font as its
+    /// text measurer when it is attached, and its texts are laid out again with it before the first picture. An
+    /// exit code other than 0 from <paramref name="attach"/> closes the window at once and is returned (the world,
+    /// when there is one, quits as on any close).
     /// </summary>
-    public static int Run(World world, WindowOptions options, TextWriter errors, Func<int>? opened = null)
+    public static int Run(WindowOptions options, TextWriter errors, Func<(World? World, int Code)> attach)
     {
+        DesktopFont font;
         try
         {
-            using var window = Open(world, options);
-            var code = opened?.Invoke() ?? 0;
-            return code != 0 ? code : window.RunLoop(errors);
+            font = OpenNative(options);
         }
         catch (WindowException ex)
         {
             errors.WriteLine($"glimmerhop: {ex.Message}");
             return 1;
         }
+        (World? World, int Code) attached;
+        try
+        {
+            attached = attach();
+        }
+        catch
+        {
+            font.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        if (attached.World is null)
+        {
+            font.Dispose();
+            Raylib.CloseWindow();
+            return attached.Code;
+        }
+        using var window = new DesktopWindow(attached.World, options, font);
+        return attached.Code != 0 ? attached.Code : window.RunLoop(errors);
     }
 
     /// <summary>The main loop; see the type's summary for the timing.</summary>
