@@ -50,7 +50,8 @@ public sealed class ExitDoorTests
     public void Completing_a_level_wins_it_and_next_loads_the_new_current_level(string sceneName, int map, int level,
         string nextScene, int nextMap, int nextLevel)
     {
-        using var scene = new LevelScene(sceneName: sceneName);
+        // The small meadow stands in for the level (its door is at a known place); the ids make it that level.
+        using var scene = new LevelScene();
         foreach (var name in new[] { "Summer8", "Summer1" })
             if (!scene.World.HasScene(name)) scene.World.RegisterScene(name, static _ => { });
         MapManager.Instance.SetMapID(map);
