@@ -7,7 +7,8 @@ namespace Glimmerhop.Game.Content;
 /// <summary>
 /// The pictures of a level scene that the platformer's own art does not have, painted in code once per world
 /// (<see cref="Of"/>): the HUD icons (star, heart, pause, bomb, freezer, potion), the booster button and its
-/// countdown ring, the door closed and open, the checkpoint flag down and raised, the potion's glow and the bomb.
+/// countdown ring, the potion's glow and the bomb. The level's own pieces (door, flags, stars) are the season's
+/// <see cref="Art.GameArt"/>.
 /// </summary>
 public sealed class LevelSceneArt
 {
@@ -127,24 +128,12 @@ public sealed class LevelSceneArt
             "..oppppppppppo..",
             "...oppppppppo...",
             "....oooooooo....");
-        WorldStar = Sprite.Create(Star.Texture, 22f, "world-star");
         ButtonFace = Paint("hud-button", 32, 32, c => c.Clear(Rgba.Clear)
             .FillCircle(15.5f, 15.5f, 15.6f, Rgba.FromBytes(34, 32, 52, 220))
             .FillCircle(15.5f, 15.5f, 13.2f, Rgba.FromBytes(74, 84, 130))
             .FillCircle(15.5f, 14.5f, 11.5f, Rgba.FromBytes(96, 110, 170)));
         Ring = Paint("hud-ring", 32, 32, c => c.Clear(Rgba.Clear).DrawCircle(15.5f, 15.5f, 14.6f, Rgba.White, 3f));
         Badge = Paint("hud-badge", 16, 16, c => c.Clear(Rgba.Clear).FillCircle(7.5f, 7.5f, 7.6f, Ink).FillCircle(7.5f, 7.5f, 6.4f, Rgba.FromBytes(230, 60, 80)));
-        DoorClosed = Paint("door-closed", 16, 32, c => c.Clear(Rgba.Clear)
-            .FillRect(1, 2, 14, 30, WoodDark).FillRect(3, 4, 10, 28, Wood)
-            .FillRect(7, 4, 2, 28, WoodDark).FillRect(5, 15, 6, 6, Rgba.FromBytes(155, 173, 183))
-            .DrawRect(5, 15, 6, 6, Ink).SetPixel(7, 17, Ink).SetPixel(8, 17, Ink).SetPixel(7, 18, Ink).SetPixel(8, 18, Ink));
-        DoorOpen = Paint("door-open", 16, 32, c => c.Clear(Rgba.Clear)
-            .FillRect(1, 2, 14, 30, WoodDark).FillRect(3, 4, 10, 28, Rgba.FromBytes(255, 244, 170))
-            .FillRect(5, 8, 6, 24, Rgba.FromBytes(255, 255, 230)).FillRect(11, 4, 2, 28, Wood));
-        FlagDown = Paint("flag-down", 16, 32, c => c.Clear(Rgba.Clear).FillRect(3, 2, 2, 30, Rgba.FromBytes(155, 173, 183))
-            .FillRect(5, 20, 8, 6, Rgba.FromBytes(120, 120, 130)).DrawRect(5, 20, 8, 6, Ink));
-        FlagUp = Paint("flag-up", 16, 32, c => c.Clear(Rgba.Clear).FillRect(3, 2, 2, 30, Rgba.FromBytes(155, 173, 183))
-            .FillRect(5, 2, 10, 7, Rgba.FromBytes(106, 190, 48)).DrawRect(5, 2, 10, 7, Ink).FillRect(8, 4, 3, 3, Gold));
         Glow = Paint("immortal-glow", 24, 24, c => c.Clear(Rgba.Clear)
             .FillCircle(11.5f, 11.5f, 11.6f, Rgba.FromBytes(255, 230, 120, 70))
             .DrawCircle(11.5f, 11.5f, 11f, Rgba.FromBytes(255, 214, 64, 200), 1.5f));
@@ -153,8 +142,6 @@ public sealed class LevelSceneArt
     }
 
     public Sprite Star { get; }
-    /// <summary>The star as a level piece, a little smaller than a cell.</summary>
-    public Sprite WorldStar { get; }
     public Sprite Heart { get; }
     public Sprite Pause { get; }
     public Sprite Bomb { get; }
@@ -163,10 +150,6 @@ public sealed class LevelSceneArt
     public Sprite ButtonFace { get; }
     public Sprite Ring { get; }
     public Sprite Badge { get; }
-    public Sprite DoorClosed { get; }
-    public Sprite DoorOpen { get; }
-    public Sprite FlagDown { get; }
-    public Sprite FlagUp { get; }
     public Sprite Glow { get; }
     public Sprite BombShot { get; }
 

@@ -31,14 +31,18 @@ public sealed class GameLevelPieces : LevelPieces
     public const string OpenDoorName = "OpenDoor";
     public const int BombPoolSize = 4;
 
+    /// <summary>The checkpoint animator's state while its flag goes up, before it flies ("Passed").</summary>
+    public const string RaisingState = "Raising";
+
+    private const float FlagFramesPerSecond = 6f;
+
     private readonly LevelSceneArt _art;
-    private readonly AnimatorController _checkpointFlag;
+    private readonly AnimatorController?[] _checkpointFlags = new AnimatorController?[4];
     private readonly GameLevelObjects _objects = new();
 
     public GameLevelPieces(LevelSceneArt art)
     {
         _art = art;
-        _checkpointFlag = MakeCheckpointFlag(art);
     }
 
     public override Framework.Managers.LevelManager AddLevelManager(GameObject managers) => managers.AddComponent<LevelManager>();
@@ -53,34 +57,20 @@ public sealed class GameLevelPieces : LevelPieces
     public override Framework.Objects.CheckPoint AddCheckPoint(GameObject checkpoint)
     {
         var point = checkpoint.AddComponent<CheckPoint>();
-        if (checkpoint.GetComponent<SpriteRenderer>() is { } renderer)
-        {
-            renderer.Sprite = _art.FlagDown;
-            var animator = checkpoint.AddComponent<Animator>();
-            animator.Controller = _checkpointFlag;
-            point.Animator = animator;
-        }
+        // The season's flag and its controller are set when the level is built (LevelBuilt knows the season).
+        if (checkpoint.GetComponent<SpriteRenderer>() is not null) point.Animator = checkpoint.AddComponent<Animator>();
         return point;
     }
 
     public override Framework.Zones.FinishLevel AddExit(GameObject exit)
     {
         exit.Tag = DoorTag;
-        if (exit.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = _art.DoorClosed;
         // The open-door picture is the door's first child: shown when the door unlocks, the draw-in's target.
+        // Both doors get the season's pictures when the level is built.
         var open = exit.World.CreateObject(OpenDoorName, exit.Transform);
         open.Transform.LocalPosition = Vector3.Zero;
-        var picture = open.AddComponent<SpriteRenderer>();
-        picture.Sprite = _art.DoorOpen;
-        picture.SortingOrder = 2;
+        open.AddComponent<SpriteRenderer>().SortingOrder = 2;
         return exit.AddComponent<FinishLevel>();
-    }
-
-    /// <summary>The stars are the level's points items: one add event each.</summary>
-    public override Framework.Objects.Coin AddCoin(GameObject coin)
-    {
-        if (coin.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = _art.WorldStar;
-        return base.AddCoin(coin);
     }
 
     public override void AddKillZone(GameObject zone)
@@ -155,20 +145,50 @@ public sealed class GameLevelPieces : LevelPieces
         world.FindAll(enemies);
         foreach (var health in enemies) health.PointsWhenDestroyed = 0;
         if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = LevelSceneHud.SkyColor(level.Name);
+        SeasonPictures(world, level, art, managers);
         LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
     }
 
-    // Idle shows the lowered flag; the trigger "Passed" raises it for good.
-    private static AnimatorController MakeCheckpointFlag(LevelSceneArt art)
+    // The door, the checkpoint flags and the stars in the level's season (whatever pictures the level was built
+    // with), and the loops that turn the stars, enemies, belts, saws and water.
+    private void SeasonPictures(World world, LevelFile level, LevelArt? built, GameObject managers)
+    {
+        if (built is null) return;
+        var season = Content.Art.SeasonLevelArt.SeasonOf(level.Name);
+        var art = Content.Art.GameArt.For(world)[season];
+        var exits = new List<FinishLevel>();
+        world.FindAll(exits);
+        foreach (var exit in exits)
+        {
+            if (exit.GetComponent<SpriteRenderer>() is { } closed) closed.Sprite = art["door_closed"];
+            if (exit.Transform.ChildCount > 0 && exit.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } open) open.Sprite = art["door_open"];
+        }
+        var flag = _checkpointFlags[(int)season - 1] ??= MakeCheckpointFlag(art);
+        var checkpoints = new List<CheckPoint>();
+        world.FindAll(checkpoints);
+        foreach (var point in checkpoints)
+        {
+            if (point.Animator is null || point.GetComponent<SpriteRenderer>() is not { } renderer) continue;
+            renderer.Sprite = art["checkpoint"];
+            point.Animator.Controller = flag;
+        }
+        Content.Art.LevelArtLoops.Add(managers, art, built);
+    }
+
+    // Idle shows the lowered flag; the trigger "Passed" raises it half way, then it flies for good.
+    private static AnimatorController MakeCheckpointFlag(Content.Art.SeasonArt art)
     {
         var controller = new AnimatorController("CheckpointFlag");
         controller.AddTrigger(CheckPoint.PassedTriggerName);
         var layer = controller.BaseLayer;
-        layer.AddState("Idle", AnimationClip.FromFrames("FlagDown", [art.FlagDown], 1f, isLooping: false));
-        var passed = layer.AddState("Passed", AnimationClip.FromFrames("FlagUp", [art.FlagUp], 1f, isLooping: false));
-        layer.AddAnyStateTransition(passed).When(CheckPoint.PassedTriggerName);
+        layer.AddState("Idle", AnimationClip.FromFrames("FlagDown", [art["checkpoint"]], 1f, isLooping: false));
+        var passed = art.Frames("checkpoint_passed");
+        var raising = layer.AddState(RaisingState, AnimationClip.FromFrames("FlagRaising", [passed[0]], FlagFramesPerSecond, isLooping: false));
+        var flying = layer.AddState(CheckPoint.PassedTriggerName, AnimationClip.FromFrames("FlagFlying", passed[1..], FlagFramesPerSecond));
+        layer.AddAnyStateTransition(raising).When(CheckPoint.PassedTriggerName);
+        raising.AddTransition(flying).AtExitTime();
         return controller;
     }
 }

@@ -38,6 +38,8 @@ public sealed class LevelArt
             c.Clear(Rgba.Clear);
             for (var i = 0; i < 4; i++) for (var y = 0; y < 8; y++) c.FillRect(i * 4 + y / 4, 8 + y, 4 - y / 2, 1, Rgba.FromBytes(203, 219, 252));
         });
+        Water = Paint("water", 16, 16, c => c.Clear(Rgba.Clear).FillRect(0, 4, 16, 12, Rgba.FromBytes(60, 120, 200, 220)).FillRect(0, 3, 16, 2, Rgba.FromBytes(150, 210, 250)));
+        WaterFill = Paint("water-deep", 16, 16, c => c.Clear(Rgba.FromBytes(60, 120, 200, 220)));
         Door = Paint("door", 16, 16, c => c.Clear(Rgba.FromBytes(105, 106, 106)).DrawRect(0, 0, 16, 16, Outline).FillRect(6, 6, 4, 4, Rgba.FromBytes(251, 242, 54)));
         Exit = Paint("exit", 16, 32, c => c.Clear(Rgba.Clear).FillRect(1, 2, 14, 30, Rgba.FromBytes(69, 40, 60)).DrawRect(1, 2, 14, 30, Rgba.FromBytes(143, 86, 59), 2).SetPixel(11, 18, Rgba.FromBytes(251, 242, 54)));
         KeyZone = Paint("keyzone", 16, 32, c => c.Clear(Rgba.Clear).FillRect(6, 14, 4, 18, Rgba.FromBytes(143, 86, 59)).FillRect(2, 8, 12, 8, Rgba.FromBytes(251, 242, 54)).DrawRect(2, 8, 12, 8, Outline));
@@ -103,6 +105,10 @@ public sealed class LevelArt
     public Sprite Key { get; init; }
     public Sprite Checkpoint { get; init; }
     public Sprite Spikes { get; init; }
+
+    /// <summary>A water kill zone's surface cell, and a water cell under another (the deep part).</summary>
+    public Sprite Water { get; init; }
+    public Sprite WaterFill { get; init; }
     public Sprite Door { get; init; }
     public Sprite Exit { get; init; }
     public Sprite KeyZone { get; init; }

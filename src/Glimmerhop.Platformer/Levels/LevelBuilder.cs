@@ -42,7 +42,11 @@ public static class LevelBuilder
 {
     public const string PlayerTag = "Player";
 
-    private const string KnownCells = "#=.PEBMSCXokKDTF~><^LZY',123456789";
+    /// <summary>The names of a kill zone's picture (a tile map child of the zone): spikes or water.</summary>
+    public const string SpikesName = "Spikes";
+    public const string WaterName = "Water";
+
+    private const string KnownCells = "#=.PEBMSCXwokKDTF~><^LZY',123456789";
 
     // Header values a level may leave out.
     private static readonly float[] DefaultMove = [4f, 0f, 2f];
@@ -135,10 +139,10 @@ public static class LevelBuilder
                     var row = level.Height - 1 - r;
                     switch (c)
                     {
-                        case '#': grid[x, row] = TileKind.Solid; if (map is not null) map[x, row] = level[x, r - 1] == '#' ? art!.GroundFill : art!.Ground; break;
+                        case '#': grid[x, row] = TileKind.Solid; if (map is not null) map[x, row] = level[x, r - 1] is '#' or 'w' ? art!.GroundFill : art!.Ground; break;
                         case '=': grid[x, row] = TileKind.OneWay; if (map is not null) map[x, row] = art!.OneWay; break;
                         case 'M': if (level[x - 1, r] != 'M') MovingPlatform(x, r); break;
-                        case 'X': if (level[x - 1, r] != 'X') KillZone(x, r); break;
+                        case 'X' or 'w': if (level[x - 1, r] != c) KillZone(c, x, r); break;
                         default: Piece(c, x, r); break;
                     }
                 }
@@ -290,10 +294,11 @@ public static class LevelBuilder
             for (var i = 0; i < n; i++) Art(obj.Transform, "PlatformTile", x + i, r, art?.Platform, 1);
         }
 
-        private void KillZone(int x, int r)
+        // A run of 'X' (spikes) or 'w' (water: the same kill zone, drawn as water, its deep part under water) is one zone.
+        private void KillZone(char cell, int x, int r)
         {
             var n = 1;
-            while (level[x + n, r] == 'X') n++;
+            while (level[x + n, r] == cell) n++;
             var obj = world.CreateObject("KillZone");
             obj.Transform.Position = new Vector3(x + n * 0.5f, level.Height - 1 - r + 0.5f, 0f);
             var box = obj.AddComponent<BoxCollider>();
@@ -302,12 +307,13 @@ public static class LevelBuilder
             pieces.AddKillZone(obj);
             if (art is null) return;
             // One tile map for the whole run, its corner on the run's bottom-left.
-            var spikes = world.CreateObject("Spikes", obj.Transform);
-            spikes.Transform.Position = new Vector3(x, level.Height - 1 - r, 0f);
-            var map = spikes.AddComponent<TileMapRenderer>();
+            var water = cell == 'w';
+            var picture = world.CreateObject(water ? WaterName : SpikesName, obj.Transform);
+            picture.Transform.Position = new Vector3(x, level.Height - 1 - r, 0f);
+            var map = picture.AddComponent<TileMapRenderer>();
             map.SortingOrder = 1;
             map.Resize(n, 1);
-            for (var i = 0; i < n; i++) map[i, 0] = art.Spikes;
+            for (var i = 0; i < n; i++) map[i, 0] = !water ? art.Spikes : level[x + i, r - 1] == 'w' ? art.WaterFill : art.Water;
         }
 
         private void Box(int x, int r)

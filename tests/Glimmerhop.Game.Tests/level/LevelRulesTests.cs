@@ -163,6 +163,8 @@ public sealed class LevelRulesTests
         Assert.Same(first, scene.Level.CurrentCheckpoint);
         Assert.Equal(1, feedback.PlayCount);
         Assert.True(first.HasBeenPassed);
+        // The flag goes half way up first, then flies for good.
+        scene.Step(10);
         Assert.Equal("Passed", first.Animator!.GetCurrentStateName());
     }
 }

@@ -49,6 +49,7 @@ internal static class ObjectPainter
         atlas.Add("spikes", 16, 16, Spikes);
         atlas.Add("water_0", 16, 16, c => Water(c, 0), tiles: true);
         atlas.Add("water_1", 16, 16, c => Water(c, 1), tiles: true);
+        atlas.Add("water_fill", 16, 16, DeepWater, tiles: true);
         atlas.Add("spawner", 16, 16, c => Spawner(c, p));
         atlas.Add("bullet", 8, 8, Bullet);
         atlas.Add("enemy_walk_0", 16, 16, c => c.Pattern(0, 0, Walker, enemy).Outline(Ink.Outline));
@@ -319,6 +320,13 @@ internal static class ObjectPainter
             c.SetPixel(x, y, Ink.IceLight);
         }
         c.SetPixel((5 + frame * 6) % 16, 8, Ink.IceLight).SetPixel((12 + frame * 6) % 16, 11, Ink.Ice);
+    }
+
+    // Water under the surface: the colour of the surface tile's lower part, so a pool two cells deep is one body.
+    private static void DeepWater(PixelCanvas c)
+    {
+        c.FillRect(0, 0, 16, 16, Ink.Mix(Ink.IceDark, Ink.Outline, 0.3f).WithAlpha(0.9f));
+        c.SetPixel(9, 5, Ink.Ice).SetPixel(3, 11, Ink.Ice);
     }
 
     private static void Spawner(PixelCanvas c, SeasonPalette p)

@@ -1,0 +1,131 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Game.Level;
+using Glimmerhop.Platformer.AI;
+using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Levels;
+using Glimmerhop.Platformer.Objects;
+using Glimmerhop.Platformer.Platforms;
+
+namespace Glimmerhop.Game.Content.Art;
+
+/// <summary>
+/// Keeps a level scene's looping pictures turning in its season's frames: the stars, the patrolling enemies'
+/// walk, the conveyor belts, the saw blades and the water's surface. <see cref="Add"/> finds them once the level is
+/// built and puts one of these on the level's managers; one late update turns all of them, over arrays made at
+/// the build, so a frame allocates nothing. Frames count game time, so a pause holds them; enemies, belts and
+/// saws hold still while the freeze booster runs, as the things themselves do. Every belt, saw and pool turns in
+/// step with the others of its kind.
+/// </summary>
+public sealed class LevelArtLoops : Behaviour
+{
+    public const float StarFramesPerSecond = 8f;
+    public const float EnemyFramesPerSecond = 6f;
+    // A belt frame moves its pattern 4 pixels, so 8 frames a second run it at the belt's 2 units a second.
+    public const float BeltFramesPerSecond = 8f;
+    public const float SawFramesPerSecond = 12f;
+    public const float WaterFramesPerSecond = 2f;
+
+    private Loop[] _loops = [];
+    private Pool[] _pools = [];
+    private Sprite[] _water = [];
+    private float _clock;
+    private float _unfrozenClock;
+
+    /// <summary>The pictures turning (renderers, and pools counted once each).</summary>
+    public int LoopCount => _loops.Length + _pools.Length;
+
+    /// <summary>
+    /// Finds the level's animated pieces (built from a level file into the world's active scene, with the pictures
+    /// <paramref name="built"/>) and puts their first frames on them; returns the behaviour that turns them, on
+    /// <paramref name="managers"/>.
+    /// </summary>
+    public static LevelArtLoops Add(GameObject managers, SeasonArt art, LevelArt? built)
+    {
+        var world = managers.World;
+        var loops = new List<Loop>();
+        var stars = art.Frames("star");
+        var coins = new List<Coin>();
+        world.FindAll(coins);
+        foreach (var coin in coins) Take(loops, coin.GameObject, stars, StarFramesPerSecond, freezes: false);
+
+        var walk = art.Frames("enemy_walk");
+        var walkers = new List<AIActionPatrol>();
+        world.FindAll(walkers);
+        foreach (var walker in walkers)
+            if (walker.GetComponent<Character>() is { CharacterType: CharacterType.AI } && walker.GetComponent<AIActionShootAtPlayer>() is null)
+                Take(loops, walker.GameObject, walk, EnemyFramesPerSecond, freezes: true);
+
+        var right = art.Frames("conveyor_right");
+        var left = art.Frames("conveyor_left");
+        var belts = new List<SurfaceModifier>();
+        world.FindAll(belts);
+        foreach (var belt in belts) Take(loops, belt.GameObject, belt.AddedForce.X < 0f ? left : right, BeltFramesPerSecond, freezes: true);
+
+        var saw = art.Frames("saw");
+        var saws = new List<SawMovingClock>();
+        world.FindAll(saws);
+        foreach (var clock in saws)
+            if (clock.Transform.Find("SawBlade") is { } blade) Take(loops, blade.GameObject, saw, SawFramesPerSecond, freezes: true);
+
+        var water = art.Frames("water");
+        var pools = new List<Pool>();
+        var maps = new List<TileMapRenderer>();
+        world.FindAll(maps);
+        foreach (var map in maps)
+        {
+            if (map.GameObject.Name != LevelBuilder.WaterName) continue;
+            var surface = new List<int>();
+            for (var i = 0; i < map.Columns; i++)
+            {
+                if (map[i, 0] is null) continue;
+                if (map[i, 0] == built?.WaterFill) map[i, 0] = art["water_fill"];
+                else
+                {
+                    surface.Add(i);
+                    map[i, 0] = water[0];
+                }
+            }
+            if (surface.Count == 0) continue;
+            // The map keeps each sprite it has shown: show every frame once now, so turning later adds none.
+            foreach (var frame in water) map[surface[0], 0] = frame;
+            map[surface[0], 0] = water[0];
+            pools.Add(new Pool(map, surface.ToArray()));
+        }
+
+        var loopsOf = managers.AddComponent<LevelArtLoops>();
+        loopsOf._loops = loops.ToArray();
+        loopsOf._pools = pools.ToArray();
+        loopsOf._water = water;
+        return loopsOf;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var dt = World.Time.DeltaTime;
+        _clock += dt;
+        if (!GUIManager.IsFreezingGameplay) _unfrozenClock += dt;
+        foreach (var loop in _loops)
+        {
+            if (!loop.Renderer.IsAlive) continue;
+            var time = loop.Freezes ? _unfrozenClock : _clock;
+            loop.Renderer.Sprite = loop.Frames[(int)(time * loop.FramesPerSecond) % loop.Frames.Length];
+        }
+        if (_pools.Length == 0) return;
+        var wave = _water[(int)(_clock * WaterFramesPerSecond) % _water.Length];
+        foreach (var pool in _pools)
+            foreach (var column in pool.Surface)
+                pool.Map[column, 0] = wave;
+    }
+
+    private static void Take(List<Loop> loops, GameObject obj, Sprite[] frames, float framesPerSecond, bool freezes)
+    {
+        if (obj.GetComponent<SpriteRenderer>() is not { } renderer) return;
+        renderer.Sprite = frames[0];
+        loops.Add(new Loop(renderer, frames, framesPerSecond, freezes));
+    }
+
+    private readonly record struct Loop(SpriteRenderer Renderer, Sprite[] Frames, float FramesPerSecond, bool Freezes);
+
+    private readonly record struct Pool(TileMapRenderer Map, int[] Surface);
+}
