@@ -100,6 +100,8 @@ public sealed class LevelArt
     public Sprite OneWay { get; init; }
     public Sprite Player { get; init; }
     public Sprite Enemy { get; init; }
+    /// <summary>The shooting enemy; without it shooters look like the others.</summary>
+    public Sprite? EnemyShooter { get; init; }
     public Sprite Box { get; init; }
     public Sprite Coin { get; init; }
     public Sprite Key { get; init; }

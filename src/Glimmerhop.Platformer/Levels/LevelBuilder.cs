@@ -46,6 +46,9 @@ public static class LevelBuilder
     public const string SpikesName = "Spikes";
     public const string WaterName = "Water";
 
+    private const float ShooterRange = 8f;
+    private const float ShooterShotSpeed = 5f;
+
     private const string KnownCells = "#=.PEBMSCXwokKDTF~><^LZY',123456789";
 
     // Header values a level may leave out.
@@ -428,8 +431,10 @@ public static class LevelBuilder
             health.PointsWhenDestroyed = 1;
             obj.AddComponent<CharacterHorizontalMovement>().WalkSpeed = 2f;
             obj.AddComponent<AIBrain>();
-            obj.AddComponent<AIActionPatrol>();
-            AddSprite(obj, art?.Enemy, 3);
+            var shot = LevelObjectLines.EnemyShot(level, Next('E'));
+            if (shot is { } seconds) Shooter(obj, seconds);
+            else obj.AddComponent<AIActionPatrol>();
+            AddSprite(obj, shot is null ? art?.Enemy : art?.EnemyShooter ?? art?.Enemy, 3);
             var hurt = world.CreateObject("Hurt", obj.Transform);
             hurt.Transform.LocalPosition = Vector3.Zero;
             var box = hurt.AddComponent<BoxCollider>();
@@ -438,6 +443,34 @@ public static class LevelBuilder
             var damage = hurt.AddComponent<DamageOnTouch>();
             damage.Owner = obj;
             damage.PlayersOnly = true;
+        }
+
+        // A shooting enemy stands its ground and, while a player is within range, turns to them and fires a slow shot
+        // along its facing every few seconds; the shot stops at walls and hurts players only.
+        private void Shooter(GameObject enemy, float seconds)
+        {
+            var aim = enemy.AddComponent<AIActionShootAtPlayer>();
+            aim.Range = ShooterRange;
+            aim.FireInterval = seconds;
+            var bullet = art?.Bullet;
+            var pool = enemy.AddComponent<ObjectPooler>();
+            pool.PoolSize = 2;
+            pool.CanExpand = true;
+            pool.Template = new Template("EnemyShot", root =>
+            {
+                var box = root.AddComponent<BoxCollider>();
+                box.Size = new Vector2(0.4f, 0.4f);
+                box.IsTrigger = true;
+                root.AddComponent<Projectile>().Speed = ShooterShotSpeed;
+                root.AddComponent<Poolable>().LifeTime = ShooterRange / ShooterShotSpeed + 0.5f;
+                AddSprite(root, bullet, 4);
+            });
+            var weapon = enemy.AddComponent<ProjectileWeapon>();
+            weapon.Pool = pool;
+            weapon.TimeBetweenUses = 0f;
+            enemy.AddComponent<CharacterHandleWeapon>().ChangeWeapon(weapon);
+            // The hands learn their character when the object is made whole, after this build: name it here.
+            weapon.Owner = enemy.GetComponent<Character>();
         }
 
         private void Spawner(int x, int r)

@@ -11,7 +11,8 @@ namespace Glimmerhop.Platformer.Levels;
 /// limits in degrees and its speed in degrees per second), <c>M2: 0 5 1.5</c> (the second moving platform, a run of
 /// <c>M</c> cells counted once: its offset x y and its speed, as the header's <c>move</c>), <c>S3: 0 -6 1.5</c> (the
 /// third projectile spawner: its target offset x y and the seconds between shots, as the header's <c>spawner</c>).
-/// <c>~2: hidden</c> (the second appearing block starts hidden, so it shows while the others hide; <c>visible</c>
+/// <c>E2: shoot 1.5</c> (the second enemy stands and shoots at a player in range, a shot every 1.5 seconds,
+/// 2 when left out; enemies without a line patrol), <c>~2: hidden</c> (the second appearing block starts hidden, so it shows while the others hide; <c>visible</c>
 /// is the default), with the header's <c>appear: 2 2</c> giving every block's seconds shown and hidden.
 /// Lines a level leaves out fall back to the header's <c>key</c>, <c>saw</c>, <c>move</c> and <c>spawner</c> lines. The names are wall groups: the cells <c>1</c> to <c>9</c>, one object
 /// "Wall1" … "Wall9" each. The header's <c>parallax</c> line lists background rows, far first:
@@ -24,6 +25,7 @@ internal static class LevelObjectLines
     public const string WallPrefix = "Wall";
     public static readonly float[] DefaultSaw = [-45f, 45f, 90f];
     public static readonly float[] DefaultAppear = [2f, 2f];
+    public const float DefaultEnemyShot = 2f;
     public static readonly string[] ParallaxPictures = ["hills", "near", "clouds"];
     private const int DefaultParallaxLayers = 3;
 
@@ -48,7 +50,7 @@ internal static class LevelObjectLines
                 if (WallCells.Contains(c)) walls.Add(c);
                 // A platform is a run of cells: only its first cell counts.
                 if (c == 'M' && level[x - 1, r] == 'M') continue;
-                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~')) continue;
+                if (c is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~' or 'E')) continue;
                 counts[c] = counts.GetValueOrDefault(c) + 1;
                 if (c == 'K' && !level.Header.ContainsKey(Key('K', counts[c])) && !level.Header.ContainsKey("key"))
                     throw level.Error(level.LineOfRow(r),
@@ -56,7 +58,7 @@ internal static class LevelObjectLines
             }
         foreach (var (key, _) in level.Header)
         {
-            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~') ||
+            if (key.Length < 2 || key[0] is not ('L' or 'k' or 'K' or 'Z' or 'M' or 'S' or '~' or 'E') ||
                 !int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var n)) continue;
             var line = level.LineOfKey(key);
             var kind = key[0];
@@ -82,6 +84,10 @@ internal static class LevelObjectLines
                     break;
                 case 'M':
                     CheckMove(level, key);
+                    break;
+                case 'E':
+                    if (Words(level, key) is not (["shoot"] or ["shoot", _]) || EnemyShotSeconds(level, key) is not > 0f)
+                        throw level.Error(line, $"'{key}' needs 'shoot', then, if you like, the seconds between shots (above 0).");
                     break;
                 case '~':
                     if (Words(level, key) is not ["hidden" or "visible"])
@@ -165,6 +171,18 @@ internal static class LevelObjectLines
         return level.Header.ContainsKey(key) ? level.Numbers(key) : fallback;
     }
 
+    /// <summary>The seconds between the n-th enemy's shots, or null for an enemy that patrols (no line of its own).</summary>
+    public static float? EnemyShot(LevelFile level, int ordinal)
+    {
+        var key = Key('E', ordinal);
+        return level.Header.ContainsKey(key) ? EnemyShotSeconds(level, key) : null;
+    }
+
+    private static float EnemyShotSeconds(LevelFile level, string key) =>
+        Words(level, key) is [_, var seconds]
+            ? float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : -1f
+            : DefaultEnemyShot;
+
     /// <summary>Whether the n-th appearing block starts hidden (its own line says <c>hidden</c>).</summary>
     public static bool AppearStartsHidden(LevelFile level, int ordinal) =>
         Words(level, Key('~', ordinal)) is ["hidden"];
@@ -218,6 +236,7 @@ internal static class LevelObjectLines
         'M' => "moving platform",
         'S' => "spawner",
         '~' => "appearing block",
+        'E' => "enemy",
         _ => "saw",
     };
 }

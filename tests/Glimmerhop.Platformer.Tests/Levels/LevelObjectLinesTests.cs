@@ -30,6 +30,9 @@ public class LevelObjectLinesTests
     [InlineData("~1: later\n---\n#P~#\n####\n", "a.txt, line 1: '~1' needs one word: hidden or visible")]
     [InlineData("~2: hidden\n---\n#P~#\n####\n", "a.txt, line 1: '~2' names appearing block 2, but the grid has 1 '~' cells")]
     [InlineData("appear: 2 0\n---\n#P~#\n####\n", "a.txt, line 1: header 'appear' needs two numbers above 0")]
+    [InlineData("E1: run\n---\n#PE#\n####\n", "a.txt, line 1: 'E1' needs 'shoot', then, if you like, the seconds between shots")]
+    [InlineData("E1: shoot 0\n---\n#PE#\n####\n", "a.txt, line 1: 'E1' needs 'shoot'")]
+    [InlineData("E2: shoot\n---\n#PE#\n####\n", "a.txt, line 1: 'E2' names enemy 2, but the grid has 1 'E' cells")]
     public void Faulty_object_lines_are_refused_with_the_file_line_and_what_is_missing(string text, string expected)
     {
         var ex = Assert.Throws<LevelFormatException>(() => LevelBuilder.Validate(LevelFile.Parse(text, "a.txt")));
@@ -133,5 +136,28 @@ public class LevelObjectLinesTests
         Assert.Equal([true, false, true], blocks.ConvertAll(b => b.GetComponent<Engine.Physics.BoxCollider>()!.Enabled));
         run.Step(164);
         Assert.Equal([false, true, false], blocks.ConvertAll(b => b.GetComponent<Engine.Physics.BoxCollider>()!.Enabled));
+    }
+
+    [Fact]
+    public void An_enemy_with_a_shoot_line_stands_and_shoots_the_player_in_range_and_the_others_patrol()
+    {
+        using var run = new LevelRun("""
+            name: Shooter
+            E1: shoot 0.5
+            ---
+            #..............#
+            #P.....E.....E.#
+            ################
+            """);
+        var enemies = new List<Glimmerhop.Platformer.Characters.Character>();
+        run.World.FindAll(enemies);
+        enemies.RemoveAll(c => c.CharacterType != Glimmerhop.Platformer.Characters.CharacterType.AI);
+        enemies.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        var shooter = enemies[0];
+        var start = shooter.Transform.Position;
+        run.StepUntil(() => run.Player.Condition == Glimmerhop.Platformer.Characters.CharacterCondition.Dead, 180, "the shooter's shot reaching the player");
+        Assert.Equal(start.X, shooter.Transform.Position.X, 3);
+        Assert.False(shooter.IsFacingRight);
+        Assert.NotEqual(13.5f, enemies[1].Transform.Position.X, 1);
     }
 }

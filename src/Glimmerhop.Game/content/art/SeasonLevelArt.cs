@@ -33,6 +33,7 @@ public static class SeasonLevelArt
         OneWay = a["oneway"],
         Player = a["hero_idle_0"],
         Enemy = a["enemy_walk_0"],
+        EnemyShooter = a["enemy_shoot_0"],
         Box = a["box"],
         Coin = a["star_0"],
         Key = a["key"],
