@@ -75,6 +75,11 @@ public sealed class LevelRunTrace(World world)
         any = false;
         foreach (var shot in shots)
             if (World.IsAlive(shot) && shot.GameObject.ActiveInHierarchy) Append(text, ref any, " shots", shot.Transform.Position);
+        // Shooters' shots and the player's bombs.
+        var fired = new List<Glimmerhop.Platformer.Weapons.Projectile>();
+        world.FindAll(fired);
+        foreach (var shot in fired)
+            if (World.IsAlive(shot) && shot.GameObject.ActiveInHierarchy) Append(text, ref any, " shots", shot.Transform.Position);
         return text.ToString();
     }
 
