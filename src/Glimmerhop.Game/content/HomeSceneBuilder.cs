@@ -157,7 +157,8 @@ public static class HomeSceneBuilder
         image.Sprite = ScreenArt.Get(world, ScreenArt.Hero);
         image.RaycastTarget = false;
         var animator = body.AddComponent<Animator>();
-        animator.Controller = ScreenAnimations.Hero(ScreenArt.Frames(world, ScreenArt.HeroIdle));
+        animator.Controller = ScreenAnimations.Hero(ScreenArt.Frames(world, ScreenArt.HeroIdle), ScreenArt.Frames(world, ScreenArt.HeroWave),
+            ScreenArt.Frames(world, ScreenArt.HeroHop), ScreenArt.Frames(world, ScreenArt.HeroSpin));
         var hero = target.AddComponent<HomeSceneMainCharacter>();
         hero.mainCharacterButton = button;
         hero.mainCharacterAnimator = animator;

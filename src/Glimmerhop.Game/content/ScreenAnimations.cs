@@ -13,29 +13,59 @@ public static class ScreenAnimations
     public const string HeroIdle = "Idle";
     public static readonly string[] HeroTapAnimations = ["Wave", "Hop", "Spin"];
 
-    /// <summary>The hero's controller; <paramref name="idleFrames"/>, when given, play through the idle (its breath and blink).</summary>
-    public static AnimatorController Hero(Sprite[]? idleFrames = null)
+    /// <summary>
+    /// The hero's controller. Given frames play through its clips: the idle's breath and blink, the waving hand,
+    /// the hop (frames half again as tall as wide, so the clip stretches the square picture to their shape, its
+    /// foot staying on the ground) and the turn on the spot. A clip without frames moves the picture instead: a
+    /// breath, a rock from side to side, a jump, a whole turn.
+    /// </summary>
+    public static AnimatorController Hero(Sprite[]? idleFrames = null, Sprite[]? waveFrames = null, Sprite[]? hopFrames = null,
+        Sprite[]? spinFrames = null)
     {
         var controller = new AnimatorController("HomeHero");
         var layer = controller.BaseLayer;
         var idleClip = new AnimationClip("HeroIdle", 2f, isLooping: true)
             .Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Smooth((0f, 1f), (1f, 1.04f), (2f, 1f)));
-        if (idleFrames is { Length: > 0 })
-        {
-            var keys = new SpriteKeyframe[idleFrames.Length];
-            for (var i = 0; i < keys.Length; i++) keys[i] = new SpriteKeyframe(2f * i / keys.Length, idleFrames[i]);
-            idleClip.AnimateSprites(new SpriteTrack("", keys));
-        }
+        if (idleFrames is { Length: > 0 }) idleClip.AnimateSprites(Track(2f / idleFrames.Length, idleFrames));
         var idle = layer.AddState(HeroIdle, idleClip);
-        var wave = layer.AddState("Wave", new AnimationClip("HeroWave", 0.9f)
-            .Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.Smooth((0f, 0f), (0.2f, 12f), (0.45f, -12f), (0.7f, 10f), (0.9f, 0f))));
-        var hop = layer.AddState("Hop", new AnimationClip("HeroHop", 0.7f)
-            .Animate(AnimatedProperties.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.3f, 70f), (0.6f, 0f), (0.7f, 0f)))
-            .Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Smooth((0f, 0.9f), (0.1f, 1.08f), (0.6f, 1f), (0.65f, 0.9f), (0.7f, 1f))));
-        var spin = layer.AddState("Spin", new AnimationClip("HeroSpin", 0.8f)
-            .Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.EaseInOut(0f, 0f, 0.8f, 360f)));
+
+        var waveClip = new AnimationClip("HeroWave", 0.9f);
+        if (waveFrames is { Length: > 0 })
+            waveClip.AnimateSprites(Track(0.15f, [.. waveFrames, .. waveFrames[..Math.Min(2, waveFrames.Length)]]))
+                .Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.Smooth((0f, 0f), (0.3f, 4f), (0.6f, -4f), (0.9f, 0f)));
+        else waveClip.Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.Smooth((0f, 0f), (0.2f, 12f), (0.45f, -12f), (0.7f, 10f), (0.9f, 0f)));
+        var wave = layer.AddState("Wave", waveClip);
+
+        var hopClip = new AnimationClip("HeroHop", 0.7f);
+        if (hopFrames is { Length: >= 4 })
+        {
+            // Crouch, spring up, the top of the hop, coming down, land.
+            hopClip.AnimateSprites(new SpriteTrack("", new SpriteKeyframe(0f, hopFrames[0]), new SpriteKeyframe(0.1f, hopFrames[1]),
+                new SpriteKeyframe(0.2f, hopFrames[2]), new SpriteKeyframe(0.45f, hopFrames[1]), new SpriteKeyframe(0.55f, hopFrames[3]),
+                new SpriteKeyframe(0.65f, hopFrames[0])));
+            var tall = hopFrames[0].Region.Height / hopFrames[0].Region.Width;
+            hopClip.Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Constant(tall));
+        }
+        else
+            hopClip.Animate(AnimatedProperties.LocalPositionY, AnimationCurve.Smooth((0f, 0f), (0.3f, 70f), (0.6f, 0f), (0.7f, 0f)))
+                .Animate(AnimatedProperties.LocalScaleY, AnimationCurve.Smooth((0f, 0.9f), (0.1f, 1.08f), (0.6f, 1f), (0.65f, 0.9f), (0.7f, 1f)));
+        var hop = layer.AddState("Hop", hopClip);
+
+        var spinClip = new AnimationClip("HeroSpin", 0.8f);
+        if (spinFrames is { Length: > 0 }) spinClip.AnimateSprites(Track(0.8f / (2 * spinFrames.Length), [.. spinFrames, .. spinFrames]));
+        else spinClip.Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.EaseInOut(0f, 0f, 0.8f, 360f));
+        var spin = layer.AddState("Spin", spinClip);
+
         foreach (var state in new[] { wave, hop, spin }) state.AddTransition(idle).AtExitTime(1f);
         return controller;
+    }
+
+    // The frames one after another, each for the same time.
+    private static SpriteTrack Track(float secondsEach, Sprite[] frames)
+    {
+        var keys = new SpriteKeyframe[frames.Length];
+        for (var i = 0; i < keys.Length; i++) keys[i] = new SpriteKeyframe(secondsEach * i, frames[i]);
+        return new SpriteTrack("", keys);
     }
 
     public static AnimatorController Lock()

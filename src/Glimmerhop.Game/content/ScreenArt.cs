@@ -13,6 +13,9 @@ public static class ScreenArt
 {
     public const string Hero = "art/hero_idle_0";
     public const string HeroIdle = "art/hero_idle";
+    public const string HeroWave = "art/hero_wave";
+    public const string HeroHop = "art/hero_hop";
+    public const string HeroSpin = "art/hero_spin";
     public const string Tree = "art/spring/tree";
     public const string Lock = "art/lock";
     public const string Snowflake = "art/winter/particle";

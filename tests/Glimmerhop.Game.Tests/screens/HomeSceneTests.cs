@@ -182,6 +182,8 @@ public sealed class HomeSceneTests
         run.LoadHome();
         var hero = run.World.FindFirst<HomeSceneMainCharacter>()!;
         var animator = hero.mainCharacterAnimator!;
+        var picture = animator.GetComponent<Image>()!;
+        var art = Content.Art.GameArt.For(run.World).Shared;
         string? last = null;
         for (var i = 0; i < 12; i++)
         {
@@ -191,11 +193,14 @@ public sealed class HomeSceneTests
             Assert.NotEqual(last, picked);
             run.World.Step(2);
             Assert.Equal(picked, animator.GetCurrentStateName());
+            // The hero's own frames play: "Wave" shows hero_wave_n, and so on.
+            Assert.Contains(picture.Sprite!, art.Frames("hero_" + picked!.ToLowerInvariant()));
             // A tap while it plays changes nothing.
             hero.OnClickMainCharacterButton();
             Assert.Equal(picked, hero.CurrentPlayedAnimationClipName);
             run.World.Step(60);
             Assert.Equal(ScreenAnimations.HeroIdle, animator.GetCurrentStateName());
+            Assert.Contains(picture.Sprite!, art.Frames("hero_idle"));
             last = picked;
         }
     }
