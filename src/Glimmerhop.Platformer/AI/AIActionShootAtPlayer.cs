@@ -15,6 +15,9 @@ public class AIActionShootAtPlayer : AIAction
 
     public float FireInterval { get; set; } = 1.5f;
 
+    /// <summary>Seconds (game time) until it may fire again: <see cref="FireInterval"/> right after a shot, 0 when ready.</summary>
+    public float Cooldown => _cooldown;
+
     protected override void OnStarted() => _hands = Character.FindAbility<CharacterHandleWeapon>();
 
     public override void PerformAction()

@@ -81,6 +81,36 @@ public sealed class LevelArtLoopsTests
         Assert.Equal(before, Snapshot(pieces));
     }
 
+    [Fact]
+    public void A_shooting_enemy_shows_its_firing_frame_for_a_moment_after_each_shot_and_stands_between()
+    {
+        using var run = new LevelRun("Fall9", """
+            name: Fall9
+            E1: shoot 1
+            ---
+            #..................#
+            #..................#
+            #..................#
+            #..................#
+            #.P.#...E..o.o.o.F.#
+            ####################
+            """);
+        var art = GameArt.For(run.World)[Season.Fall];
+        var aim = run.World.FindFirst<AIActionShootAtPlayer>()!;
+        var renderer = aim.GetComponent<SpriteRenderer>()!;
+        var shown = new List<bool>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.World.Step();
+            Assert.True(renderer.Sprite == art["enemy_shoot_0"] || renderer.Sprite == art["enemy_shoot_1"]);
+            shown.Add(renderer.Sprite == art["enemy_shoot_1"]);
+        }
+        // The wall stops the shots. Two shots a second apart: two runs of the firing frame, each a quarter of a second.
+        var runs = shown.Select((firing, i) => firing && (i == 0 || !shown[i - 1])).Count(start => start);
+        Assert.Equal(2, runs);
+        Assert.InRange(shown.Count(f => f), 2 * 13, 2 * 16);
+    }
+
     private static List<(string Name, SpriteRenderer Renderer)> Pieces(World world)
     {
         var pieces = new List<(string, SpriteRenderer)>

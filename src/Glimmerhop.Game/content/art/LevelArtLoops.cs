@@ -13,7 +13,8 @@ namespace Glimmerhop.Game.Content.Art;
 /// Keeps a level scene's looping pictures turning in its season's frames: the stars, the patrolling enemies'
 /// walk, the conveyor belts, the saw blades and the water's surface. <see cref="Add"/> finds them once the level is
 /// built and puts one of these on the level's managers; one late update turns all of them, over arrays made at
-/// the build, so a frame allocates nothing. Frames count game time, so a pause holds them; enemies, belts and
+/// the build, so a frame allocates nothing. A shooting enemy stands still and shows its firing frame for a moment
+/// after each shot. Frames count game time, so a pause holds them; enemies, belts and
 /// saws hold still while the freeze booster runs, as the things themselves do. Every belt, saw and pool turns in
 /// step with the others of its kind.
 /// </summary>
@@ -25,15 +26,17 @@ public sealed class LevelArtLoops : Behaviour
     public const float BeltFramesPerSecond = 8f;
     public const float SawFramesPerSecond = 12f;
     public const float WaterFramesPerSecond = 2f;
+    public const float FiringFrameSeconds = 0.25f;
 
     private Loop[] _loops = [];
     private Pool[] _pools = [];
+    private Shooter[] _shooters = [];
     private Sprite[] _water = [];
     private float _clock;
     private float _unfrozenClock;
 
     /// <summary>The pictures turning (renderers, and pools counted once each).</summary>
-    public int LoopCount => _loops.Length + _pools.Length;
+    public int LoopCount => _loops.Length + _pools.Length + _shooters.Length;
 
     /// <summary>
     /// Finds the level's animated pieces (built from a level file into the world's active scene, with the pictures
@@ -55,6 +58,17 @@ public sealed class LevelArtLoops : Behaviour
         foreach (var walker in walkers)
             if (walker.GetComponent<Character>() is { CharacterType: CharacterType.AI } && walker.GetComponent<AIActionShootAtPlayer>() is null)
                 Take(loops, walker.GameObject, walk, EnemyFramesPerSecond, freezes: true);
+
+        var shoot = art.Frames("enemy_shoot");
+        var shooters = new List<Shooter>();
+        var aims = new List<AIActionShootAtPlayer>();
+        world.FindAll(aims);
+        foreach (var aim in aims)
+            if (aim.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                renderer.Sprite = shoot[0];
+                shooters.Add(new Shooter(renderer, aim, shoot[0], shoot[^1]));
+            }
 
         var right = art.Frames("conveyor_right");
         var left = art.Frames("conveyor_left");
@@ -96,6 +110,7 @@ public sealed class LevelArtLoops : Behaviour
         var loopsOf = managers.AddComponent<LevelArtLoops>();
         loopsOf._loops = loops.ToArray();
         loopsOf._pools = pools.ToArray();
+        loopsOf._shooters = shooters.ToArray();
         loopsOf._water = water;
         return loopsOf;
     }
@@ -110,6 +125,12 @@ public sealed class LevelArtLoops : Behaviour
             if (!loop.Renderer.IsAlive) continue;
             var time = loop.Freezes ? _unfrozenClock : _clock;
             loop.Renderer.Sprite = loop.Frames[(int)(time * loop.FramesPerSecond) % loop.Frames.Length];
+        }
+        foreach (var shooter in _shooters)
+        {
+            if (!shooter.Renderer.IsAlive) continue;
+            var firing = shooter.Aim.Cooldown > shooter.Aim.FireInterval - FiringFrameSeconds;
+            shooter.Renderer.Sprite = firing ? shooter.Firing : shooter.Standing;
         }
         if (_pools.Length == 0) return;
         var wave = _water[(int)(_clock * WaterFramesPerSecond) % _water.Length];
@@ -128,4 +149,6 @@ public sealed class LevelArtLoops : Behaviour
     private readonly record struct Loop(SpriteRenderer Renderer, Sprite[] Frames, float FramesPerSecond, bool Freezes);
 
     private readonly record struct Pool(TileMapRenderer Map, int[] Surface);
+
+    private readonly record struct Shooter(SpriteRenderer Renderer, AIActionShootAtPlayer Aim, Sprite Standing, Sprite Firing);
 }
