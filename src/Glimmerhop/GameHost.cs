@@ -109,7 +109,8 @@ internal static class GameHost
     }
 
     // A level file becomes a scene of its own name; an exit to a scene that does not exist restarts the level.
-    // In the game's level scene the level gets the game's rules and HUD, and its door ends it with the win popup.
+    // In the game's level scene the level gets the game's rules, HUD and art (its season's, by the level's name;
+    // spring's for any other name), and its door ends it with the win popup.
     private static string? LoadLevel(World world, string path, bool inGameScene)
     {
         LevelFile level;
@@ -119,7 +120,8 @@ internal static class GameHost
             if (inGameScene)
             {
                 LevelScenes.Validate(level);
-                LevelBuilder.Register(world, level, withArt: true, pieces: new GameLevelPieces(LevelSceneArt.Of(world)));
+                LevelBuilder.Register(world, level, withArt: true, pieces: new GameLevelPieces(LevelSceneArt.Of(world)),
+                    art: () => Glimmerhop.Game.Content.Art.SeasonLevelArt.For(world, level.Name));
                 return level.Name;
             }
             LevelBuilder.Register(world, level, withArt: true);
