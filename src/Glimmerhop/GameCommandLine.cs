@@ -21,8 +21,21 @@ internal sealed class GameCommandLine
     private readonly Option<bool> _trace = new("--trace") { Description = "With --headless: print each frame's player position, ground contact, stars and win." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for saves and logs (default: $XDG_DATA_HOME/glimmerhop)." };
 
-    public int Run(string[] args)
+    /// <summary>Reads the command line and runs the game; returns the exit code.</summary>
+    public static int Run(string[] args)
     {
+        if (QuickArguments.TryRead(args, out var quick)) return Start(quick);
+        var code = new GameCommandLine().Read(args, out var options);
+        return options is null ? code : Start(options);
+    }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> with the full parser: <paramref name="options"/> is what they ask for, or null
+    /// when they are refused (the errors and the usage are printed, code 2) or asked for help (printed, code 0).
+    /// </summary>
+    internal int Read(string[] args, out RunOptions? options)
+    {
+        options = null;
         var root = new RootCommand("Glimmerhop: a side-scrolling puzzle-platformer.");
         foreach (var option in new Option[] { _headless, _frames, _scene, _level, _gameLevel, _replay, _screenshot, _atFrame, _benchWindow, _trace, _dataDir })
             root.Options.Add(option);
@@ -37,10 +50,10 @@ internal sealed class GameCommandLine
             return UsageError;
         }
 
-        var exitCode = 0;
+        RunOptions? read = null;
         root.SetAction(result =>
         {
-            var options = new RunOptions
+            read = new RunOptions
             {
                 Headless = result.GetValue(_headless),
                 Frames = result.GetValue(_frames),
@@ -54,17 +67,22 @@ internal sealed class GameCommandLine
                 BenchWindow = result.GetValue(_benchWindow),
                 Trace = result.GetValue(_trace),
             };
-            var problem = Validate(options);
-            if (problem is not null)
-            {
-                Console.Error.WriteLine($"glimmerhop: {problem}");
-                exitCode = UsageError;
-                return;
-            }
-            exitCode = GameHost.Run(options);
         });
         var invoked = parse.Invoke();
-        return invoked != 0 ? invoked : exitCode;
+        options = read;
+        return invoked;
+    }
+
+    // Refuses combinations that make no sense, then runs the game.
+    private static int Start(RunOptions options)
+    {
+        var problem = Validate(options);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"glimmerhop: {problem}");
+            return UsageError;
+        }
+        return GameHost.Run(options);
     }
 
     // The parser's own message for a bad number names a .NET type; say what the option wants instead.

@@ -1,3 +1,3 @@
 using Glimmerhop;
 
-return new GameCommandLine().Run(args);
+return GameCommandLine.Run(args);
