@@ -11,11 +11,13 @@ namespace Glimmerhop.Game.Content;
 /// The help of a level scene's HUD: the tutorial's "next" button (bottom centre, shown only on map 1, level 1),
 /// the seven panels of its chain (movement, dash, jump, push, freezer, potion, bomb), and the lever and
 /// pushable-box hints. Every panel sits in the upper middle of the screen, over the play but clear of the
-/// player, starts hidden, and has one button bound to its hide step (Enter does the same).
+/// player, starts hidden, and has one button bound to its hide step (Enter does the same). The speech box of a
+/// running talk sits at the bottom centre, just above the "next" button, between the joystick and the touch buttons.
 /// </summary>
 public static class LevelSceneHints
 {
     public const string NextButtonName = "TutorialNextButton";
+    public const string SpeechBoxName = "SpeechBox";
 
     private const float PanelWidth = 640f;
     private const float PanelHeight = 230f;
@@ -24,6 +26,10 @@ public static class LevelSceneHints
     private static readonly Rgba PanelColor = Rgba.FromBytes(58, 52, 92);
     private static readonly Rgba EdgeColor = Rgba.FromBytes(255, 214, 64);
     private static readonly Rgba ButtonColor = Rgba.FromBytes(86, 170, 72);
+    private static readonly Rgba SpeechColor = new(0.08f, 0.07f, 0.14f, 0.86f);
+
+    private const float SpeechWidth = 660f;
+    private const float SpeechHeight = 110f;
 
     public static void Build(World world, GUIManager gui, Transform root)
     {
@@ -67,6 +73,29 @@ public static class LevelSceneHints
         keys.Add(edge, dismiss);
         edge.SetActive(false);
         return edge;
+    }
+
+    /// <summary>The speech box of a running talk, in the HUD (under the pause menu and the hint panels).</summary>
+    public static void SpeechBox(World world, Transform hud)
+    {
+        var holder = LevelSceneHud.Anchored(world, SpeechBoxName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 112f),
+            new Vector2(SpeechWidth + 6f, SpeechHeight + 6f), new Vector2(0.5f, 0f));
+        var bubble = LevelSceneHud.Stretched(world, "Bubble", holder.Transform);
+        var edge = bubble.AddComponent<Image>();
+        edge.Color = EdgeColor;
+        edge.RaycastTarget = false;
+        var panel = LevelSceneHud.Anchored(world, "Panel", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(SpeechWidth, SpeechHeight), new Vector2(0.5f, 0.5f));
+        var fill = panel.AddComponent<Image>();
+        fill.Color = SpeechColor;
+        fill.RaycastTarget = false;
+        var line = LevelSceneHud.Label(world, panel.Transform, "Line", new Vector2(24f, 10f), new Vector2(SpeechWidth - 48f, SpeechHeight - 20f), "", 26f,
+            TextAlign.Center);
+        line.Wrap = true;
+        var view = holder.AddComponent<DialogueSpeechBox>();
+        view.bubble = bubble;
+        view.lineText = line;
+        bubble.SetActive(false);
     }
 
     private static void NextButton(World world, Transform root)

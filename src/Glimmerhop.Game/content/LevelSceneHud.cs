@@ -84,6 +84,7 @@ public static class LevelSceneHud
         potion.onClick.AddListener(gui.SetImmortalGameplay);
 
         LevelSceneControls.Build(world, gui, hud.Transform);
+        LevelSceneHints.SpeechBox(world, hud.Transform);
         gui.PauseScreen = PauseMenu(world, root, gui);
         LevelSceneHints.Build(world, gui, root);
         // The talk's next button belongs to play: under the pause menu, which the hint panels cover instead.

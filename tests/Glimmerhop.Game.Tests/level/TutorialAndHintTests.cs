@@ -86,6 +86,27 @@ public sealed class TutorialAndHintTests
     }
 
     [Fact]
+    public void The_speech_box_shows_each_line_of_the_talk_and_goes_when_it_ends()
+    {
+        using var scene = new LevelScene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        scene.Step();
+        var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
+        var view = scene.World.FindFirst<DialogueSpeechBox>()!;
+        Assert.False(view.bubble!.ActiveSelf);
+
+        next.OnClickNextTutorial();
+        scene.Step();
+        Assert.True(view.bubble.ActiveInHierarchy);
+        Assert.Equal("One", view.lineText!.Value);
+        next.OnClickNextTutorial();
+        scene.Step();
+        Assert.Equal("Two", view.lineText.Value);
+        next.OnClickNextTutorial();
+        scene.Step();
+        Assert.False(view.bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void The_pause_menu_s_tutorial_keeps_the_game_paused_until_the_last_panel()
     {
         using var scene = new LevelScene(Talk, record: r => r.CurrentLevelID = 2);
