@@ -12,6 +12,10 @@ namespace Glimmerhop.Game.Level;
 /// first click starts the talk, each later one shows the next line) and, when the talk ends, starts the HUD's
 /// chain of hint panels and retires for the rest of the scene. In every other level it is hidden and inactive.
 /// It finds the dialogue zone in its first active frames (none in the scene: it keeps looking and does nothing).
+/// <para>The save record's current level is what the level list and the start popup set, but the grid level
+/// selection opens a level without touching it: a new player can reach a level with no talk while the record still
+/// says map 1, level 1. So until it holds a zone the button keeps its group hidden (clear, not interactable) rather
+/// than show a "Next" that drives nothing, and shows it the frame it finds one (in the tutorial level, its first).</para>
 /// </summary>
 public class GameTutorialNextButton : Behaviour
 {
@@ -26,13 +30,20 @@ public class GameTutorialNextButton : Behaviour
     {
         var record = PlayerPrefsManager.Instance.SavedData;
         var isTutorialLevel = record.CurrentMapID == 1 && record.CurrentLevelID == 1;
-        ownerCanvasGroup?.SetActive(isTutorialLevel, true);
+        if (isTutorialLevel) HoldZone();
+        ownerCanvasGroup?.SetActive(isTutorialLevel && cachedTutorialDialogueZone is not null, true);
         GameObject.SetActive(isTutorialLevel);
     }
 
     protected override void OnUpdate()
     {
         if (cachedTutorialDialogueZone is not null) return;
+        HoldZone();
+        if (cachedTutorialDialogueZone is not null) ownerCanvasGroup?.SetActive(true, true);
+    }
+
+    private void HoldZone()
+    {
         var zone = World.FindFirst<DialogueZone>();
         if (zone is null) return;
         cachedTutorialDialogueZone = zone;

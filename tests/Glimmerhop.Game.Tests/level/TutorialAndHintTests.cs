@@ -55,6 +55,22 @@ public sealed class TutorialAndHintTests
         Assert.Equal(0f, next.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
+    [Theory]
+    [InlineData(Talk, true)]
+    [InlineData(LevelScene.Meadow, false)]
+    public void On_map_one_level_one_the_next_button_shows_only_where_there_is_a_talk_to_drive(string level, bool shown)
+    {
+        // The grid level selection opens any level without moving the save's current level off map 1, level 1.
+        using var scene = new LevelScene(level, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        scene.Step();
+        var next = NextButton(scene);
+        var group = next.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.True(next.ActiveSelf);
+        Assert.Equal(shown ? 1f : 0f, group.Alpha);
+        Assert.Equal(shown, group.Interactable);
+        Assert.Equal(shown, group.BlocksPointers);
+    }
+
     [Fact]
     public void The_next_button_talks_through_the_dialogue_then_the_seven_panels_follow_in_order_and_the_last_resumes_play()
     {
