@@ -93,6 +93,9 @@ public class GUIManager : FrameworkGui
     /// <summary>Stars counted in this level (add events since the level started).</summary>
     public int CollectedStars => _collectedStars;
 
+    /// <summary>True once a win or lose popup has opened: the level is over, the pause menu stays shut.</summary>
+    public bool IsResultShown => _resultShown;
+
     /// <summary>The lives last given to <see cref="SetLives"/>.</summary>
     public int RemainingLives => _remainingLives;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Game.Foundation;
+using Glimmerhop.Platformer.Managers;
 using FrameworkGameManager = Glimmerhop.Platformer.Managers.GameManager;
 
 namespace Glimmerhop.Game.Level;
@@ -8,10 +9,17 @@ namespace Glimmerhop.Game.Level;
 /// <summary>
 /// The framework's game manager with one change: after the pause menu's continue, the pause screen is hidden
 /// <see cref="UIDefinition.HidePauseScreenDelayTime"/> seconds of game time later (<see cref="InvokeUnpause"/>),
-/// so its closing can be seen; the HUD's continue hides the menu's group at once.
+/// so its closing can be seen; the HUD's continue hides the menu's group at once. Once the HUD shows a win or
+/// lose popup the level is over: the pause button and pause events no longer open the pause menu under it.
 /// </summary>
 public class GameManager : FrameworkGameManager
 {
+    public override void Pause(PauseMethod method = PauseMethod.PauseMenu)
+    {
+        if (method == PauseMethod.PauseMenu && GUIManager.Current is { IsResultShown: true }) return;
+        base.Pause(method);
+    }
+
     /// <summary>The pause screen away: the HUD's <see cref="GUIManager.SetPause"/> with false.</summary>
     public void InvokeUnpause() => GUIManager.Current?.SetPause(false);
 

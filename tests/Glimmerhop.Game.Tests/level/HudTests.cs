@@ -156,6 +156,33 @@ public sealed class HudTests
         Assert.Equal("Spring2", scene.World.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(true, "Escape")]
+    [InlineData(true, "Start")]
+    [InlineData(false, "Escape")]
+    [InlineData(false, "Start")]
+    [InlineData(false, "PauseEvent")]
+    public void The_pause_does_nothing_while_a_result_popup_shows(bool win, string how)
+    {
+        using var scene = new LevelScene();
+        var feed = scene.World.Input.Feed;
+        feed.HasGamepad = true;
+        if (win) scene.Hud.TriggerWin(1, 1, null);
+        else scene.Hud.TriggerLose(1, 1);
+        scene.Step(2);
+        var selected = scene.World.UI.Selected;
+        Assert.NotNull(selected);
+        switch (how)
+        {
+            case "Escape": Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
+            case "Start": Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
+            default: scene.Hud.Pause(); scene.Step(2); break;
+        }
+        Assert.False(GameManager.Current!.Paused);
+        Assert.False(scene.Hud.PauseScreen!.ActiveSelf);
+        Assert.Same(selected, scene.World.UI.Selected);
+    }
+
     private static void Tap(LevelScene scene, Action press, Action release)
     {
         press();
