@@ -19,9 +19,11 @@ namespace Glimmerhop.Engine.UI;
 /// releases the press there and cancels its click.</para>
 /// <para>Navigation (<see cref="SendNavigationEvents"/>): the arrow keys or the pad's d-pad move the selection
 /// to the nearest clickable object in that direction (anything with a click or submit handler that the pointer
-/// could press now; the first press selects the top-left one); Enter or the pad's South button submits the
-/// selected object: submit handlers get submit, click handlers that have none get a primary click. A primary
-/// press selects the control it lands on.</para>
+/// could press now, so not one under a pointer-blocking overlay; the first press selects the top-left one);
+/// Enter or the pad's South button submits the selected object while it could be clicked: submit handlers get
+/// submit, click handlers that have none get a primary click. A selection that something opens over moves to
+/// the first reachable control above the cover, or is dropped. A primary press selects the control it lands
+/// on.</para>
 /// <para>In <see cref="IFrameSystem.Draw"/> it advances cross-fades (scaled time) and adds screen-space commands:
 /// root canvases by sort order, within a canvas parents before children in sibling order, each with the clip
 /// of the masks above it. The immediate-mode GUI (<see cref="Gui"/>) draws after it, in the GUI callbacks.</para>
@@ -128,6 +130,8 @@ public sealed class UISystem : IFrameSystem
     {
         for (var i = 0; i < _canvases.Count; i++) _canvases[i].RefreshRootRect();
         Gui.BeginFrame();
+        // A destroyed selection goes (without a deselect): held on to, it would keep its whole scene in memory.
+        if (Selected is not null && !Selected.IsAlive) Selected = null;
         Collect();
         RoutePointer();
         if (SendNavigationEvents) Navigate();
@@ -377,8 +381,9 @@ public sealed class UISystem : IFrameSystem
         else if (input.WentDown(Key.Right) || input.WentDown(GamepadButton.DpadRight)) dir = Vector2.UnitX;
         else if (input.WentDown(Key.Up) || input.WentDown(GamepadButton.DpadUp)) dir = Vector2.UnitY;
         else if (input.WentDown(Key.Down) || input.WentDown(GamepadButton.DpadDown)) dir = -Vector2.UnitY;
+        KeepSelectionReachable();
         if (dir != Vector2.Zero) MoveSelection(dir);
-        if ((input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South)) && World.IsAlive(Selected) && Selected!.ActiveInHierarchy)
+        if ((input.WentDown(Key.Enter) || input.WentDown(GamepadButton.South)) && Selected is not null && IsReachable(Selected, out _))
         {
             var ev = _submitEvent;
             ev.Position = ev.PressPosition = Selected.RectTransform is { } rt ? CenterOf(Selected) : Vector2.Zero;
@@ -431,11 +436,94 @@ public sealed class UISystem : IFrameSystem
         foreach (var e in _entries)
         {
             if (!e.Graphic.RaycastTarget || !e.State.BlocksPointers || !e.State.Interactable) continue;
-            var obj = FindHandler(e.Graphic.GameObject, HandlerKind.Click) ?? FindHandler(e.Graphic.GameObject, HandlerKind.Submit);
+            var obj = HandlerOf(e.Graphic.GameObject);
             if (obj?.RectTransform is null || _targets.Contains(obj)) continue;
             if (obj.GetComponent<Selectable>() is { } s && !s.IsInteractable()) continue;
+            if (!IsReachable(obj, out _)) continue;
             _targets.Add(obj);
         }
+    }
+
+    /// <summary>
+    /// A selection that something opened over (a popup's dimming background) is no longer the player's to
+    /// submit: it moves to the first control that can be reached above the cover (the popup's first button),
+    /// or goes when there is none. A selection that is only switched off or hidden stays, without submits.
+    /// </summary>
+    private void KeepSelectionReachable()
+    {
+        var selected = Selected;
+        if (selected is null || !World.IsAlive(selected) || IsReachable(selected, out var cover) || cover < 0) return;
+        for (var i = cover + 1; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (!e.Graphic.RaycastTarget || !e.State.BlocksPointers || !e.State.Interactable) continue;
+            var obj = HandlerOf(e.Graphic.GameObject);
+            if (obj is null || ReferenceEquals(obj, selected) || !IsReachable(obj, out _)) continue;
+            SetSelected(obj);
+            return;
+        }
+        SetSelected(null);
+    }
+
+    /// <summary>
+    /// Whether a click could reach the control now: it has a pointer target in an interactable, pointer-blocking
+    /// place, and at least one of five points of its rectangle (the centre and the centres of its quarters) is
+    /// not under a pointer target drawn over it. When it is covered, <paramref name="cover"/> is the entry index
+    /// of what covers its centre (-1 otherwise).
+    /// </summary>
+    private bool IsReachable(GameObject obj, out int cover)
+    {
+        cover = -1;
+        if (!obj.IsAlive || !obj.ActiveInHierarchy || obj.RectTransform is null) return false;
+        if (obj.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return false;
+        var first = -1;
+        for (var i = 0; i < _entries.Count && first < 0; i++)
+        {
+            var e = _entries[i];
+            if (!e.Graphic.RaycastTarget || !e.State.BlocksPointers || !e.State.Interactable) continue;
+            if (IsWithin(e.Graphic.Transform, obj.Transform) && ReferenceEquals(HandlerOf(e.Graphic.GameObject), obj)) first = i;
+        }
+        if (first < 0) return false;
+        var bounds = obj.RectTransform.CanvasBounds;
+        var scale = ScaleFactorOf(obj.Transform);
+        var center = bounds.Center * scale;
+        var quarter = new Vector2(bounds.Width, bounds.Height) * (0.25f * scale);
+        cover = CoverAt(obj, first, center);
+        if (cover < 0) return true;
+        for (var k = 0; k < 4; k++)
+        {
+            var p = center + new Vector2((k & 1) == 0 ? -quarter.X : quarter.X, (k & 2) == 0 ? -quarter.Y : quarter.Y);
+            if (CoverAt(obj, first, p) < 0)
+            {
+                cover = -1;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The topmost pointer target over a point, drawn after the control's first one, unless it is the control's own.
+    private int CoverAt(GameObject obj, int first, Vector2 p)
+    {
+        for (var i = _entries.Count - 1; i > first; i--)
+        {
+            var e = _entries[i];
+            if (!e.Graphic.RaycastTarget || !e.State.BlocksPointers) continue;
+            if (e.HasClip && !e.Clip.Contains(p)) continue;
+            if (!e.Graphic.ContainsScreenPoint(p, e.Scale)) continue;
+            return ReferenceEquals(HandlerOf(e.Graphic.GameObject), obj) ? -1 : i;
+        }
+        return -1;
+    }
+
+    private static GameObject? HandlerOf(GameObject obj) =>
+        FindHandler(obj, HandlerKind.Click) ?? FindHandler(obj, HandlerKind.Submit);
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, ancestor)) return true;
+        return false;
     }
 
     private Vector2 CenterOf(GameObject obj) => obj.RectTransform!.CanvasBounds.Center * ScaleFactorOf(obj.Transform);

@@ -222,4 +222,62 @@ public class PointerRoutingTests
         Assert.Same(log.GameObject, ui.World.UI.Selected);
         Assert.Equal(new[] { "Plain:click:Primary" }, log.Lines);
     }
+
+    public enum Overlay
+    {
+        PopupWithButtons,
+        BackgroundOnly,
+        BackgroundLetsPointersThrough,
+        BackgroundNotATarget,
+        CornerBadge,
+    }
+
+    [Theory]
+    [InlineData(Overlay.PopupWithButtons, "OK", "OK")]
+    [InlineData(Overlay.BackgroundOnly, "", "")]
+    [InlineData(Overlay.BackgroundLetsPointersThrough, "Top", "Top")]
+    [InlineData(Overlay.BackgroundNotATarget, "Top", "Top")]
+    [InlineData(Overlay.CornerBadge, "Top", "Top")]
+    public void Navigation_and_submit_reach_only_what_an_overlay_leaves_clickable(Overlay overlay, string selected, string submitted)
+    {
+        using var ui = new UIScene();
+        var log = new List<string>();
+        var top = ui.Image("Top", 100, 600, 100, 50).GameObject.AddComponent<Button>();
+        top.OnClick.AddListener(() => log.Add("Top"));
+        var input = ui.World.Input.Feed;
+
+        void Tap(Key key)
+        {
+            input.SetKey(key, true);
+            ui.World.Step();
+            input.SetKey(key, false);
+            ui.World.Step();
+        }
+
+        Tap(Key.Right);
+        Assert.Same(top.GameObject, ui.World.UI.Selected);
+        if (overlay == Overlay.CornerBadge)
+        {
+            ui.Image("Badge", 180, 630, 20, 20);
+        }
+        else
+        {
+            var background = ui.Image("Dim", 0, 0, 1280, 720);
+            if (overlay == Overlay.BackgroundLetsPointersThrough) background.GameObject.AddComponent<CanvasGroup>().BlocksPointers = false;
+            if (overlay == Overlay.BackgroundNotATarget) background.RaycastTarget = false;
+            if (overlay == Overlay.PopupWithButtons)
+            {
+                var panel = ui.Image("Panel", 440, 200, 400, 300, background.Transform);
+                foreach (var (name, x) in new[] { ("OK", 20f), ("Later", 220f) })
+                    ui.Image(name, x, 20, 160, 60, panel.Transform).GameObject.AddComponent<Button>().OnClick.AddListener(() => log.Add(name));
+            }
+        }
+        ui.World.Step();
+        Assert.Equal(selected, ui.World.UI.Selected?.Name ?? "");
+        Tap(Key.Enter);
+        Tap(Key.Up);
+        Tap(Key.Left);
+        Assert.Equal(selected, ui.World.UI.Selected?.Name ?? "");
+        Assert.Equal(submitted, string.Join(",", log));
+    }
 }
