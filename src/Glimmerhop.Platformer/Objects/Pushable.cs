@@ -9,7 +9,8 @@ namespace Glimmerhop.Platformer.Objects;
 /// A box a character can push. Its controller blocks other movers and is marked as a pushable box, and this
 /// component drives it: each frame <see cref="PushableStep"/> runs, then the controller moves.
 /// <para>The default step, in order: <see cref="Grounded"/> is updated (two downward probes, one pixel under the
-/// box's bottom corners); a box carried by a moving platform is left to the platform (its pusher is ignored);
+/// box's bottom corners); a box carried by a moving platform is left to the platform (its pusher is ignored and
+/// its own sideways speed is dropped);
 /// without a pusher it may not move sideways; in the air it may not either, and lets go of its pusher; on the
 /// ground, a pusher walking away from the box while blocked on that side gives no force; otherwise the box moves
 /// only when the pusher's horizontal force exceeds <see cref="GoodPushValueThreshold"/> in size.</para>
@@ -68,7 +69,13 @@ public class Pushable : Behaviour
     protected virtual void PushableStep()
     {
         UpdateGrounded();
-        if (Controller.IsMovesAlongWithMovingPlatform) return;
+        if (Controller.IsMovesAlongWithMovingPlatform)
+        {
+            // Only the platform moves it: a box pushed aboard stops where it landed instead of sliding off.
+            SetCanMoveSideways(false);
+            SetHorizontalForce(0f);
+            return;
+        }
         var pusher = Pusher;
         if (pusher is null)
         {

@@ -68,6 +68,33 @@ public class BoxRuleTests
         Assert.Equal(offset, box.Transform.Position.X - platform.Transform.Position.X, 2);
     }
 
+    [Fact]
+    public void A_box_pushed_aboard_a_moving_platform_stays_where_it_landed_on_it()
+    {
+        using var run = new LevelRun("""
+            name: Aboard
+            move: 6 0 1
+            ---
+            #..................#
+            #..................#
+            #.P.B..............#
+            #####MMM......######
+            #..................#
+            ####################
+            """);
+        var box = run.Find("Box").GetComponent<Pushable>()!;
+        var platform = run.Find("MovingPlatform");
+        run.Hold(Key.Right);
+        run.StepUntil(() => box.Controller.IsMovesAlongWithMovingPlatform, what: "the box aboard");
+        run.ReleaseAll();
+        run.Step(2);
+        var offset = box.Transform.Position.X - platform.Transform.Position.X;
+
+        run.Step(120);
+        Assert.True(box.Controller.IsMovesAlongWithMovingPlatform);
+        Assert.Equal(offset, box.Transform.Position.X - platform.Transform.Position.X, 2);
+    }
+
     [Theory]
     [InlineData("BP.", Key.Left, true)]
     [InlineData("BP.", Key.Right, false)]
