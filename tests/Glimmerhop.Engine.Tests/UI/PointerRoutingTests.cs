@@ -175,14 +175,7 @@ public class PointerRoutingTests
         right.OnClick.AddListener(() => log.Add("Right"));
         below.OnClick.AddListener(() => log.Add("Below"));
         var input = ui.World.Input.Feed;
-
-        void Tap(Key key)
-        {
-            input.SetKey(key, true);
-            ui.World.Step();
-            input.SetKey(key, false);
-            ui.World.Step();
-        }
+        void Tap(Key key) => TapKey(ui, key);
 
         Tap(Key.Right); // first move selects the top-left control
         Assert.Same(left.GameObject, ui.World.UI.Selected);
@@ -244,15 +237,7 @@ public class PointerRoutingTests
         var log = new List<string>();
         var top = ui.Image("Top", 100, 600, 100, 50).GameObject.AddComponent<Button>();
         top.OnClick.AddListener(() => log.Add("Top"));
-        var input = ui.World.Input.Feed;
-
-        void Tap(Key key)
-        {
-            input.SetKey(key, true);
-            ui.World.Step();
-            input.SetKey(key, false);
-            ui.World.Step();
-        }
+        void Tap(Key key) => TapKey(ui, key);
 
         Tap(Key.Right);
         Assert.Same(top.GameObject, ui.World.UI.Selected);
@@ -279,5 +264,13 @@ public class PointerRoutingTests
         Tap(Key.Left);
         Assert.Equal(selected, ui.World.UI.Selected?.Name ?? "");
         Assert.Equal(submitted, string.Join(",", log));
+    }
+
+    private static void TapKey(UIScene ui, Key key)
+    {
+        ui.World.Input.Feed.SetKey(key, true);
+        ui.World.Step();
+        ui.World.Input.Feed.SetKey(key, false);
+        ui.World.Step();
     }
 }
