@@ -8,7 +8,8 @@ namespace Glimmerhop.Engine.Diagnostics;
 public sealed class PlatformLog : IDisposable
 {
     public const string FileName = "glimmerhop.log";
-    private const int KeptLines = 2000;
+    /// <summary>How many recent lines the log keeps in memory; older ones are dropped.</summary>
+    public const int KeptLines = 2000;
 
     private readonly List<LogLine> _recent = new();
     private readonly Func<long> _frame;

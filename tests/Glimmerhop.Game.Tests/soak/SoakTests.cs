@@ -88,6 +88,12 @@ public sealed class SoakTests(ITestOutputHelper output)
                 world.LoadSceneNow(name);
                 world.Step();
             }
+
+            // The log keeps its most recent lines in memory, up to a fixed count. A world that logged little in its
+            // warm-up would fill that buffer during the measured round, which is bounded growth, not a leak: fill it
+            // now with lines longer than the game writes, so every later line takes the place of one as big.
+            var filler = new string('.', 240);
+            for (var i = 0; i < Glimmerhop.Engine.Diagnostics.PlatformLog.KeptLines; i++) world.Log.Info(filler);
         }
         catch (Exception ex)
         {
