@@ -6,14 +6,18 @@ namespace Glimmerhop.Bench;
 /// <summary>
 /// The game's level scenes: one step of Spring2 with its full HUD (title, stars, lives, booster buttons, pause
 /// menu and popups container, level music) while the player walks back and forth near the start and the enemy
-/// patrols; and loading Spring1 in a running game, from the scene change to its first frame.
+/// patrols; and loading Spring1 in a running game, from the scene change to its first frame. The same two for
+/// each season's last level, the longest of its season and the one that puts all its pieces together.
 /// </summary>
 internal static class LevelSceneStep
 {
-    public static object CreateStep()
+    public static object CreateStep() => CreateStepOf("Spring2");
+
+    /// <summary>One step of the named level scene while the player walks back and forth near its start.</summary>
+    public static object CreateStepOf(string level)
     {
         var world = Game();
-        world.LoadSceneNow("Spring2");
+        world.LoadSceneNow(level);
         // Past start-up, the analytics check and the first walk cycles.
         for (var i = 0; i < 600; i++) IterateStep(world);
         return world;
@@ -30,10 +34,14 @@ internal static class LevelSceneStep
         return world;
     }
 
-    public static void IterateLoad(object state)
+    public static void IterateLoad(object state) => LoadAndStep((World)state, "Spring1");
+
+    /// <summary>Loads the named level scene in a running game (another level is showing) and runs its first frame.</summary>
+    public static Action<object> IterateLoadOf(string level) => state => LoadAndStep((World)state, level);
+
+    private static void LoadAndStep(World world, string level)
     {
-        var world = (World)state;
-        world.LoadSceneNow("Spring1");
+        world.LoadSceneNow(level);
         world.Step();
     }
 
