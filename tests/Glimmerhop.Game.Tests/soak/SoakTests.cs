@@ -10,7 +10,7 @@ namespace Glimmerhop.Game.Tests.Soak;
 
 /// <summary>
 /// A million frames of seeded random input over every scene the game has, headless: worlds side by side on
-/// their own threads, each visiting its share of the scenes twice (the first round warms up, the second is
+/// their own threads, each visiting its share of the scenes three times (two rounds warm up, the last is
 /// measured). Nothing may be reported as an exception, managed memory may not grow over the measured round,
 /// and every preference file written holds a save record that decrypts and reads.
 /// </summary>
@@ -19,6 +19,12 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int TotalFrames = 1_000_000;
     private const int MostRuns = 8;
+
+    // Every world visits its scenes this many times; only the last round is measured. Pools, lists and caches grow
+    // to the most a scene has needed so far, and random input keeps finding a little more in the first rounds
+    // (with the 48 levels, about 3 MB over the second round); two rounds of warm-up leave that out, while a leak
+    // keeps growing in every round.
+    private const int Rounds = 3;
 
     // Growth of the whole process's managed heap over the measured round, all worlds together. Measured: about
     // 170 KB with the home, popup, ad and window-test scenes; one leaked 64-byte array every ten frames of each
@@ -34,7 +40,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var framesPerRun = TotalFrames / runs;
         var failures = new ConcurrentQueue<string>();
         var notes = new ConcurrentQueue<string>();
-        var heap = new long[2];
+        var heap = new long[Rounds];
         using var barrier = new Barrier(runs, b => heap[b.CurrentPhaseNumber] = SettledHeap());
         var clock = Stopwatch.StartNew();
 
@@ -48,10 +54,11 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         output.WriteLine($"{runs} runs × {framesPerRun} frames over {scenes.Length} scenes ({string.Join(", ", scenes)}) in {clock.Elapsed.TotalSeconds:F1} s");
         foreach (var note in notes.Order(StringComparer.Ordinal)) output.WriteLine(note);
-        output.WriteLine($"managed heap after warm-up {heap[0] / 1024} KB, after the measured round {heap[1] / 1024} KB");
+        output.WriteLine($"managed heap after each round: {string.Join(", ", heap.Select(h => $"{h / 1024} KB"))}");
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.Take(10)));
-        Assert.True(heap[1] - heap[0] < MostGrowthBytes,
-            $"managed memory grew by {(heap[1] - heap[0]) / 1024} KB over the measured round (bound {MostGrowthBytes / 1024} KB)");
+        var growth = heap[Rounds - 1] - heap[Rounds - 2];
+        Assert.True(growth < MostGrowthBytes,
+            $"managed memory grew by {growth / 1024} KB over the measured round (bound {MostGrowthBytes / 1024} KB)");
     }
 
     private static void Soak(int run, string[] share, string[] allScenes, int frames, Barrier barrier, ConcurrentQueue<string> failures,
@@ -72,7 +79,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         }
 
         var input = new RandomInput(seed);
-        var framesPerVisit = Math.Max(1, frames / (2 * share.Length));
+        var framesPerVisit = Math.Max(1, frames / (Rounds * share.Length));
         try
         {
             world = new World(new WorldOptions { LogToConsole = false, DataDirectory = data.Path, RandomSeed = seed });
@@ -99,9 +106,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         {
             Fail(ex);
         }
-        for (var visit = 0; visit < 2 * share.Length; visit++)
+        for (var visit = 0; visit < Rounds * share.Length; visit++)
         {
-            if (visit == share.Length) barrier.SignalAndWait();
+            if (visit > 0 && visit % share.Length == 0) barrier.SignalAndWait();
             if (failed) continue;
             scene = share[visit % share.Length];
             try
