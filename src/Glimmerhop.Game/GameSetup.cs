@@ -14,6 +14,7 @@ public static class GameSetup
 
     public static void Register(World world)
     {
+        Glimmerhop.Engine.Assets.AssetStore.AddJsonMetadata(Foundation.GameJsonMetadata.Default);
         HomeSceneBuilder.Register(world);
         LevelSelectionScene.Register(world);
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);

@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game;
+using Glimmerhop.Game.PlayerData;
 
 namespace Glimmerhop;
 
@@ -23,6 +24,7 @@ internal static class StartupWarmUp
 
     public static void Begin()
     {
+        new Thread(SaveCodec) { IsBackground = true, Name = "save codec warm-up" }.Start();
         new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
         new Thread(Preload) { IsBackground = true, Name = "window preload" }.Start();
     }
@@ -36,6 +38,21 @@ internal static class StartupWarmUp
         catch (Exception)
         {
             // Opening the window loads it again and reports what fails.
+        }
+    }
+
+    // The save record's XML serializer is the costliest first use of all (it generates code): it gets a thread
+    // of its own, so the record the first scene reads is ready as early as can be.
+    private static void SaveCodec()
+    {
+        try
+        {
+            var text = XMLHelper.Encrypt(XMLHelper.Serialize(SavedData.NewPlayer()));
+            _ = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(text));
+        }
+        catch (Exception)
+        {
+            // Only a head start, as below.
         }
     }
 

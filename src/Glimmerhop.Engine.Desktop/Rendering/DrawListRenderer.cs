@@ -61,6 +61,28 @@ public sealed class DrawListRenderer
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>
+    /// Draws a few throwaway commands of every kind (a textured quad, a clipped one, a turned text, a line) into
+    /// the back buffer and flushes them, so the graphics driver compiles its drawing programs and this code takes
+    /// its first-call costs before the first real frame. A window does it while it waits for its world; the
+    /// first frame clears the back buffer, so none of it shows.
+    /// </summary>
+    public static void WarmUp(DesktopFont font)
+    {
+        using var textures = new TextureCache();
+        var renderer = new DrawListRenderer(textures, font);
+        var texture = new Texture(2, 2, "warm-up");
+        texture.Fill(Rgba.White);
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Quad, Space = DrawSpace.Screen, Texture = texture, Size = new Vector2(2, 2), Color = Rgba.White, FillAmount = 1f });
+        list.Add(new DrawCommand { Kind = DrawKind.Quad, Space = DrawSpace.World, Size = Vector2.One, Color = Rgba.White, FillAmount = 1f });
+        list.Add(new DrawCommand { Kind = DrawKind.Quad, Space = DrawSpace.Screen, Size = new Vector2(2, 2), Color = Rgba.White, FillAmount = 0.5f, Fill = FillKind.Radial360, Clip = new RectF(0, 0, 1, 1) });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Space = DrawSpace.Screen, Text = "Ag", FontSize = 12f, Size = new Vector2(40, 20), Color = Rgba.White, Rotation = 1f });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Space = DrawSpace.Screen, Text = "Ag", FontSize = 12f, Size = new Vector2(40, 20), Color = Rgba.White, Wrap = true });
+        list.Add(new DrawCommand { Kind = DrawKind.Line, Space = DrawSpace.Screen, End = Vector2.One, Color = Rgba.White, Thickness = 1f });
+        renderer.Draw(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
     private void DrawOne(in DrawCommand c, in ViewTransform view, bool world)
     {
         SetClip(c.Clip);

@@ -61,15 +61,7 @@ internal sealed class GpuTexture : IDisposable
 
     private void Upload(Texture source)
     {
-        var pixels = source.Pixels;
-        for (int i = 0, b = 0; i < pixels.Length; i++, b += 4)
-        {
-            ref readonly var p = ref pixels[i];
-            _bytes[b] = Rgba.ToByte(p.R);
-            _bytes[b + 1] = Rgba.ToByte(p.G);
-            _bytes[b + 2] = Rgba.ToByte(p.B);
-            _bytes[b + 3] = Rgba.ToByte(p.A);
-        }
+        RgbaBytes.Convert(source.Pixels, _bytes);
         Raylib.UpdateTexture<byte>(_handle, _bytes.AsSpan());
         Version = source.Version;
     }

@@ -65,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
     public static void Preload()
     {
         _ = Raylib.IsWindowReady();
-        if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable();
+        if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable(holdConnection: true);
     }
 
     /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
@@ -75,12 +75,19 @@ public sealed class DesktopWindow : IDisposable
     private static DesktopFont OpenNative(WindowOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new WindowException(DisplayProbe.NoDisplayMessage);
-        if (DisplayProbe.WhyUnreachable() is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
+        if (DisplayProbe.WhyUnreachable(holdConnection: true) is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            DisplayProbe.ReleaseConnection();
+        }
         if (!Raylib.IsWindowReady())
             throw new WindowException($"could not open a {options.Width}x{options.Height} window (no OpenGL 3.3 context?); try --headless");
         Raylib.SetWindowMinSize(320, 180);
@@ -125,6 +132,7 @@ public sealed class DesktopWindow : IDisposable
         (World? World, int Code) attached;
         try
         {
+            DrawListRenderer.WarmUp(font);
             attached = attach();
         }
         catch

@@ -17,40 +17,64 @@ public static class DisplayProbe
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    /// <summary>Null when the named display answers (or cannot be checked on this system), else why it does not.</summary>
-    public static string? WhyUnreachable()
+    /// <summary>
+    /// Null when the named display answers (or cannot be checked on this system), else why it does not. With
+    /// <paramref name="holdConnection"/> a local display's answering connection stays open until
+    /// <see cref="ReleaseConnection"/>, so that the server does not reset in between (see <see cref="LocalSocket"/>).
+    /// </summary>
+    public static string? WhyUnreachable(bool holdConnection = false)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(x11))
         {
-            var endPoint = X11EndPoint(x11);
             // Local X servers also listen on an abstract socket, which is all some containers can see.
-            var reachable = CanConnect(endPoint)
-                || (endPoint is UnixDomainSocketEndPoint local && CanConnect(new UnixDomainSocketEndPoint("\0" + local)));
+            var reachable = X11SocketPath(x11) is { } path
+                ? CanConnectLocal(path, holdConnection) || CanConnectLocal("\0" + path, holdConnection)
+                : CanConnect(X11EndPoint(x11));
             return reachable ? null : $"the X display '{x11}' does not answer";
         }
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(wayland)) return NoDisplayMessage;
         var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/run/user", wayland);
-        return CanConnect(new UnixDomainSocketEndPoint(socket)) ? null : $"the Wayland display '{wayland}' does not answer";
+        return CanConnectLocal(socket, holdConnection) ? null : $"the Wayland display '{wayland}' does not answer";
     }
 
     /// <summary>Where an X11 DISPLAY value ("[host]:number[.screen]") listens; null when it cannot be parsed.</summary>
     public static System.Net.EndPoint? X11EndPoint(string display)
     {
+        if (X11SocketPath(display) is { } path) return new UnixDomainSocketEndPoint(path);
+        if (!TryParseX11(display, out var host, out var number)) return null;
+        return new System.Net.DnsEndPoint(host, 6000 + number);
+    }
+
+    // The local socket of an X11 DISPLAY value, or null for a remote (or unparseable) one.
+    private static string? X11SocketPath(string display)
+    {
+        if (!TryParseX11(display, out var host, out var number)) return null;
+        if (host.Length == 0 || host == "unix") return $"/tmp/.X11-unix/X{number}";
+        // A path-like host is a launchd/socket path some systems use; connect to it as it is.
+        return host.StartsWith('/') ? display : null;
+    }
+
+    private static bool TryParseX11(string display, out string host, out int number)
+    {
+        number = -1;
         var colon = display.LastIndexOf(':');
-        if (colon < 0) return null;
-        var host = display[..colon];
+        host = colon < 0 ? "" : display[..colon];
+        if (colon < 0) return false;
         var rest = display[(colon + 1)..];
         var dot = rest.IndexOf('.');
         if (dot >= 0) rest = rest[..dot];
-        if (!int.TryParse(rest, out var number) || number < 0) return null;
-        if (host.Length == 0 || host == "unix") return new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}");
-        // A path-like host is a launchd/socket path some systems use; connect to it as it is.
-        if (host.StartsWith('/')) return new UnixDomainSocketEndPoint(display);
-        return new System.Net.DnsEndPoint(host, 6000 + number);
+        return int.TryParse(rest, out number) && number >= 0;
     }
+
+    // The C library's connect when it can be asked, else the framework's socket.
+    private static bool CanConnectLocal(string path, bool hold) =>
+        LocalSocket.Answers(path, hold) ?? CanConnect(new UnixDomainSocketEndPoint(path));
+
+    /// <summary>Closes the connection a check held open, if any.</summary>
+    public static void ReleaseConnection() => LocalSocket.Release();
 
     private static bool CanConnect(System.Net.EndPoint? endPoint)
     {

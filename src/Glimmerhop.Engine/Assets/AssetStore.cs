@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Glimmerhop.Engine.Diagnostics;
 
 namespace Glimmerhop.Engine.Assets;
@@ -23,12 +24,9 @@ public sealed class AssetStore
     /// <summary>The folder name of shipped content, under the executable's folder.</summary>
     public const string ContentFolderName = "content";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly Lock JsonLock = new();
+    private static IJsonTypeInfoResolver[] _jsonMetadata = [];
+    private static volatile JsonSerializerOptions _jsonOptions = CreateJsonOptions([]);
 
     private readonly PlatformLog _log;
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
@@ -43,6 +41,31 @@ public sealed class AssetStore
 
     /// <summary>The folder that content files are read from.</summary>
     public string ContentRoot { get; }
+
+    /// <summary>
+    /// Adds generated JSON metadata (a source-generated serializer context) for types read from files. It is asked
+    /// before reflection, which stays for every other type: a type it covers is read without the reflection
+    /// set-up, tens of milliseconds for the first type read in a process. Metadata added again is ignored; add it
+    /// before the first load, since the serializer's cache starts again with each addition.
+    /// </summary>
+    public static void AddJsonMetadata(IJsonTypeInfoResolver metadata)
+    {
+        ArgumentNullException.ThrowIfNull(metadata);
+        lock (JsonLock)
+        {
+            if (Array.IndexOf(_jsonMetadata, metadata) >= 0) return;
+            _jsonMetadata = [.. _jsonMetadata, metadata];
+            _jsonOptions = CreateJsonOptions(_jsonMetadata);
+        }
+    }
+
+    private static JsonSerializerOptions CreateJsonOptions(IJsonTypeInfoResolver[] metadata) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine([.. metadata, new DefaultJsonTypeInfoResolver()]),
+    };
 
     /// <summary>Registers (or replaces) an asset made in code.</summary>
     public void Register(string name, object asset)
@@ -126,7 +149,7 @@ public sealed class AssetStore
             if (text is null) return null;
             try
             {
-                asset = JsonSerializer.Deserialize<T>(text, JsonOptions);
+                asset = JsonSerializer.Deserialize<T>(text, _jsonOptions);
             }
             catch (JsonException ex)
             {

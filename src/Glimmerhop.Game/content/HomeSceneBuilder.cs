@@ -76,26 +76,15 @@ public static class HomeSceneBuilder
         PaintPopupArt(world);
     }
 
-    /// <summary>
-    /// Paints the pictures of every popup the home screen can open while the scene loads (each is kept for the
-    /// world once painted), so the first opening of a popup does not stall a frame painting its panel.
-    /// </summary>
-    private static void PaintPopupArt(World world)
-    {
-        Template[] templates =
-        [
-            LevelPopupTemplates.StartLevelPopup(), LevelPopupTemplates.NoLivesNotice(), HomePopupTemplates.Profile(),
-            HomePopupTemplates.BoosterInfo(), HomePopupTemplates.RewardAds(), HomePopupTemplates.GivenReward(),
-            HomePopupTemplates.NoInternetNotice(), HomePopupTemplates.AdNotCompletedNotice(), HomePopupTemplates.FollowUs(),
-        ];
-        foreach (var template in templates)
-        {
-            var copy = world.Instantiate(template, null, isUi: true);
-            world.DestroyImmediate(copy);
-        }
-        Services.RatingDialog.PaintArt(world);
-        Services.ShareSheet.PaintArt(world);
-    }
+    // The pictures of every popup the home screen can open, painted while it idles after its first frame.
+    private static void PaintPopupArt(World world) => PopupArtPainter.Add(world,
+    [
+        PopupArtPainter.Template(LevelPopupTemplates.StartLevelPopup), PopupArtPainter.Template(LevelPopupTemplates.NoLivesNotice),
+        PopupArtPainter.Template(HomePopupTemplates.Profile), PopupArtPainter.Template(HomePopupTemplates.BoosterInfo),
+        PopupArtPainter.Template(HomePopupTemplates.RewardAds), PopupArtPainter.Template(HomePopupTemplates.GivenReward),
+        PopupArtPainter.Template(HomePopupTemplates.NoInternetNotice), PopupArtPainter.Template(HomePopupTemplates.AdNotCompletedNotice),
+        PopupArtPainter.Template(HomePopupTemplates.FollowUs), Services.RatingDialog.PaintArt, Services.ShareSheet.PaintArt,
+    ]);
 
     private static void BuildBackground(Transform canvas)
     {
