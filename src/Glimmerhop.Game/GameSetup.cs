@@ -12,9 +12,19 @@ public static class GameSetup
     /// <summary>The scene a normal start opens.</summary>
     public const string StartScene = "HomeScene";
 
+    /// <summary>Makes the JSON readers of the settings the first scene reads ready, for a start that can spare a thread.</summary>
+    public static void PrepareJsonReaders()
+    {
+        AddJsonMetadata();
+        Glimmerhop.Engine.Assets.AssetStore.PrepareJson<Runtime.Externals.IAA.IAAData>();
+        Glimmerhop.Engine.Assets.AssetStore.PrepareJson<Foundation.GameLinks>();
+    }
+
+    private static void AddJsonMetadata() => Glimmerhop.Engine.Assets.AssetStore.AddJsonMetadata(Foundation.GameJsonMetadata.Default);
+
     public static void Register(World world)
     {
-        Glimmerhop.Engine.Assets.AssetStore.AddJsonMetadata(Foundation.GameJsonMetadata.Default);
+        RegisterServices(world);
         HomeSceneBuilder.Register(world);
         LevelSelectionScene.Register(world);
         world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
@@ -22,12 +32,21 @@ public static class GameSetup
         LevelPopupsPreviewScene.Register(world);
         world.RegisterScene(WidgetKitScene.Name, WidgetKitScene.Build);
         Content.Art.ArtGalleryScene.Register(world);
+        LevelScenes.Register(world);
+    }
+
+    /// <summary>
+    /// What every scene of the game starts with, without the scenes themselves: the art, the save record, analytics
+    /// and ads, sound, the HUD's manager and the freeze rule. (A start warms these up in a throwaway world.)
+    /// </summary>
+    public static void RegisterServices(World world)
+    {
+        AddJsonMetadata();
         Content.Art.GameArt.Register(world);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
         Level.GameSoundManager.Register(world);
         Level.GUIManager.Register(world);
         Level.GameFreezeGate.Install(world);
-        LevelScenes.Register(world);
     }
 }

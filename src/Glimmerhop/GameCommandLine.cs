@@ -24,9 +24,20 @@ internal sealed class GameCommandLine
     /// <summary>Reads the command line and runs the game; returns the exit code.</summary>
     public static int Run(string[] args)
     {
+        // A line that will most likely open the window starts the warm-up before it is even read.
+        if (LooksLikeWindowRun(args)) StartupWarmUp.Begin();
         if (QuickArguments.TryRead(args, out var quick)) return Start(quick);
         var code = new GameCommandLine().Read(args, out var options);
         return options is null ? code : Start(options);
+    }
+
+    // Only a guess, to start early: a line that turns out to be refused or headless merely wasted a background start.
+    private static bool LooksLikeWindowRun(string[] args)
+    {
+        foreach (var arg in args)
+            if (arg.StartsWith("--headless", StringComparison.Ordinal) || arg.StartsWith("--bench-window", StringComparison.Ordinal)
+                || arg is "--help" or "-h" or "-?" or "--version") return false;
+        return true;
     }
 
     /// <summary>

@@ -58,37 +58,54 @@ internal static class GameHost
             Replay = replay,
         };
         StartupWarmUp.Begin();
-        var setUp = Task.Factory.StartNew(() =>
+        // A plain thread: the task machinery would cost the window a few milliseconds more to set up first.
+        var setUp = new SetUpThread(() =>
         {
             var world = new World(new WorldOptions { DataDirectory = dataDir });
             try
             {
                 world.Screen.Resize(windowOptions.Width, windowOptions.Height);
+                UseWindowFont(world, windowOptions);
                 var code = SetUp(world, options, out var scene);
                 if (code == 0) LevelRunTrace.Open(world, scene);
-                return (World: world, Code: code);
+                return (world, code);
             }
             catch
             {
                 world.Dispose();
                 throw;
             }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        });
         try
         {
-            return DesktopWindow.Run(windowOptions, Console.Error, () =>
+            // The console's error stream is opened on the first message only: opening it costs the window too.
+            return DesktopWindow.Run(windowOptions, new ConsoleErrorWriter(), () =>
             {
-                var (world, code) = setUp.GetAwaiter().GetResult();
+                var (world, code) = setUp.Result();
                 // The window's thread runs the world from here on.
                 world.MakeCurrent();
                 return (world, code);
-            });
+            }, isReady: () => setUp.IsDone);
         }
         finally
         {
             // Also when the window could not open: the set-up may still be writing the save folder.
-            ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
-            if (setUp.IsCompletedSuccessfully) setUp.Result.World.Dispose();
+            setUp.Join();
+            if (setUp.Succeeded) setUp.Result().World.Dispose();
+        }
+    }
+
+    // Texts are laid out with the font the window will draw them with (read meanwhile on another thread), so the
+    // window's first frame need not lay them out again; without it they keep the bundled metrics until then.
+    private static void UseWindowFont(World world, WindowOptions options)
+    {
+        try
+        {
+            world.UI.TextMeasurer = DesktopWindow.PrepareFont(options);
+        }
+        catch (FileNotFoundException)
+        {
+            // The window reports the missing font when it opens.
         }
     }
 

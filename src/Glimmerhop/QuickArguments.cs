@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 
 namespace Glimmerhop;
 
@@ -42,7 +41,7 @@ internal static class QuickArguments
             var value = args[++i];
             if (isNumber)
             {
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)) return false;
+                if (!TryReadWholeNumber(value, out var number)) return false;
                 read = name == "--frames" ? read with { Frames = number } : read with { AtFrame = number };
                 continue;
             }
@@ -57,6 +56,26 @@ internal static class QuickArguments
             };
         }
         options = read;
+        return true;
+    }
+
+    // A plus sign at most, then ASCII digits, within an int: what the full parser reads as a whole number here (a
+    // minus sign never reaches this, see IsPlainValue). Read by hand, since the culture data behind int.TryParse
+    // loads the system's ICU libraries in front of the window.
+    private static bool TryReadWholeNumber(string value, out int number)
+    {
+        number = 0;
+        var start = value.StartsWith('+') ? 1 : 0;
+        if (start == value.Length) return false;
+        long read = 0;
+        for (var i = start; i < value.Length; i++)
+        {
+            var digit = value[i] - '0';
+            if ((uint)digit > 9) return false;
+            read = read * 10 + digit;
+            if (read > int.MaxValue) return false;
+        }
+        number = (int)read;
         return true;
     }
 

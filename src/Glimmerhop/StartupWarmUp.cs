@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game;
+using Glimmerhop.Game.Content;
 using Glimmerhop.Game.PlayerData;
 
 namespace Glimmerhop;
@@ -22,9 +23,14 @@ internal static class StartupWarmUp
     private const int Frames = 3;
     private const string EmptyScene = "StartupWarmUp";
 
+    private static int _begun;
+
+    /// <summary>Starts the warm-up threads, once per process (later calls do nothing).</summary>
     public static void Begin()
     {
+        if (Interlocked.Exchange(ref _begun, 1) != 0) return;
         new Thread(SaveCodec) { IsBackground = true, Name = "save codec warm-up" }.Start();
+        new Thread(JsonReaders) { IsBackground = true, Name = "settings readers warm-up" }.Start();
         new Thread(Run) { IsBackground = true, Name = "start-up warm-up" }.Start();
         new Thread(Preload) { IsBackground = true, Name = "window preload" }.Start();
     }
@@ -42,13 +48,27 @@ internal static class StartupWarmUp
     }
 
     // The save record's XML serializer is the costliest first use of all (it generates code): it gets a thread
-    // of its own, so the record the first scene reads is ready as early as can be.
+    // of its own, so the record the first scene reads is ready as early as can be; the home screen's music, made
+    // first, is wanted later.
     private static void SaveCodec()
     {
         try
         {
+            Glimmerhop.Game.Content.GameSounds.PrepareMenuMusic();
             var text = XMLHelper.Encrypt(XMLHelper.Serialize(SavedData.NewPlayer()));
             _ = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(text));
+        }
+        catch (Exception)
+        {
+            // Only a head start, as below.
+        }
+    }
+
+    private static void JsonReaders()
+    {
+        try
+        {
+            GameSetup.PrepareJsonReaders();
         }
         catch (Exception)
         {
@@ -60,8 +80,18 @@ internal static class StartupWarmUp
     {
         try
         {
+            // First a small scene of every kind of thing a screen draws, which needs nothing from the services
+            // below and so runs at once: its first steps compile the frame's generic code before the window's
+            // first step needs it.
+            using (var screen = new World(new WorldOptions { LogToConsole = false }))
+            {
+                screen.Screen.Resize(1280, 720);
+                screen.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
+                screen.LoadSceneNow(WindowSmokeTestScene.Name);
+                for (var i = 0; i < Frames; i++) screen.Step();
+            }
             using var world = new World(new WorldOptions { LogToConsole = false });
-            GameSetup.Register(world);
+            GameSetup.RegisterServices(world);
             world.RegisterScene(EmptyScene, static _ => { });
             world.LoadSceneNow(EmptyScene);
             for (var i = 0; i < Frames; i++) world.Step();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Rendering;
 using Raylib_cs;
@@ -59,6 +61,26 @@ public sealed class DrawListRenderer
             if (commands[i].Space == DrawSpace.Screen) DrawOne(commands[i], view, world: false);
         SetClip(default);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Compiles, on the calling thread and without touching the graphics driver, what the first frame's drawing
+    /// would otherwise compile on the window's thread: the generic code the ahead-of-time image leaves to the JIT
+    /// (the texture conversion, the sort of world commands, Raylib's texture update for bytes). For a start that
+    /// can spare a thread while the window opens; safe to call more than once.
+    /// </summary>
+    public static void PrepareCode()
+    {
+        RgbaBytes.Convert(new Rgba[4], new byte[16]);
+        var keys = new SortKey[2];
+        Array.Sort(keys, 0, keys.Length);
+        foreach (var method in typeof(Raylib).GetMethods(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (method.Name != nameof(Raylib.UpdateTexture) || !method.IsGenericMethodDefinition) continue;
+            var pixels = method.GetParameters()[1].ParameterType;
+            if (pixels.IsGenericType && pixels.GetGenericTypeDefinition() == typeof(ReadOnlySpan<>))
+                RuntimeHelpers.PrepareMethod(method.MakeGenericMethod(typeof(byte)).MethodHandle);
+        }
     }
 
     /// <summary>

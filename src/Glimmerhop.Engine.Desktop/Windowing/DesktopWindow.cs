@@ -7,6 +7,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Platform;
 using Glimmerhop.Engine.Timing;
 using Glimmerhop.Engine.UI;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Glimmerhop.Engine.Desktop.Windowing;
@@ -26,6 +27,9 @@ namespace Glimmerhop.Engine.Desktop.Windowing;
 public sealed class DesktopWindow : IDisposable
 {
     public const int MaxCatchUpSteps = 5;
+
+    private static readonly Lock PreparedFontLock = new();
+    private static DesktopFont? _preparedFont;
 
     private readonly World _world;
     private readonly WindowOptions _options;
@@ -58,14 +62,27 @@ public sealed class DesktopWindow : IDisposable
     internal DesktopFont Font => _font;
 
     /// <summary>
-    /// Loads the native window library and the display check's socket code ahead of <see cref="Open"/>, without
-    /// opening anything, so that a start can do it on another thread while it sets up; safe to call from any thread,
-    /// and more than once.
+    /// Loads the native window library and the display check's socket code ahead of <see cref="Open"/>, reads the
+    /// bundled font (<see cref="PrepareFont"/>) and compiles the drawing and input code's first-frame generics
+    /// (<see cref="DrawListRenderer.PrepareCode"/>),
+    /// without opening anything, so that a start can do it on another thread while it sets up; safe to call from
+    /// any thread, and more than once.
     /// </summary>
     public static void Preload()
     {
         _ = Raylib.IsWindowReady();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable(holdConnection: true);
+        try
+        {
+            PrepareFont(BundledFont.Path);
+        }
+        catch (FileNotFoundException)
+        {
+            // Opening the window reports it.
+        }
+        DrawListRenderer.PrepareCode();
+        RuntimeHelpers.RunClassConstructor(typeof(DesktopInput).TypeHandle);
     }
 
     /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
@@ -95,17 +112,52 @@ public sealed class DesktopWindow : IDisposable
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : refresh > 0 ? refresh : 60);
 
-        DesktopFont font;
+        DesktopFont? font = null;
         try
         {
-            font = DesktopFont.Load(options.FontPath ?? BundledFont.Path);
+            font = TakePreparedFont(options.FontPath ?? BundledFont.Path);
+            font.Upload();
         }
         catch (FileNotFoundException ex)
         {
+            font?.Dispose();
             Raylib.CloseWindow();
             throw new WindowException(ex.Message, ex);
         }
         return font;
+    }
+
+    /// <summary>
+    /// Reads the font that a window with these options draws with, on the calling thread and without a window
+    /// (<see cref="DesktopFont.Prepare"/>); the next window opened with that font takes this one and uploads it,
+    /// so reading it is off the window's path. It measures text at once: a world set up on another thread while
+    /// the window opens can lay its texts out with the very font they are drawn with, and nothing needs laying out
+    /// again when the window takes the world. Safe from any thread; a font being read is waited for. A missing or
+    /// unreadable file throws <see cref="FileNotFoundException"/> (the window reports it again when it opens).
+    /// </summary>
+    public static DesktopFont PrepareFont(WindowOptions options) => PrepareFont(options.FontPath ?? BundledFont.Path);
+
+    private static DesktopFont PrepareFont(string path)
+    {
+        lock (PreparedFontLock)
+        {
+            // A font prepared for another file is left to whoever measures with it.
+            if (_preparedFont is not { } ready || ready.FilePath != path) ready = _preparedFont = DesktopFont.Prepare(path);
+            return ready;
+        }
+    }
+
+    private static DesktopFont TakePreparedFont(string path)
+    {
+        lock (PreparedFontLock)
+        {
+            if (_preparedFont is { } ready && ready.FilePath == path)
+            {
+                _preparedFont = null;
+                return ready;
+            }
+        }
+        return DesktopFont.Prepare(path);
     }
 
     /// <summary>
@@ -115,9 +167,12 @@ public sealed class DesktopWindow : IDisposable
     /// window opened (the game builds its world and first scene that way). The world gets the window's font as its
     /// text measurer when it is attached, and its texts are laid out again with it before the first picture. An
     /// exit code other than 0 from <paramref name="attach"/> closes the window at once and is returned (the world,
-    /// when there is one, quits as on any close).
+    /// when there is one, quits as on any close). When <paramref name="isReady"/> says the world is not ready yet
+    /// once the window is open, the wait is spent on the graphics driver's first-draw set-up
+    /// (<see cref="DrawListRenderer.WarmUp"/>), which the first frame would otherwise pay; a world that is ready
+    /// is not kept waiting for it.
     /// </summary>
-    public static int Run(WindowOptions options, TextWriter errors, Func<(World? World, int Code)> attach)
+    public static int Run(WindowOptions options, TextWriter errors, Func<(World? World, int Code)> attach, Func<bool>? isReady = null)
     {
         DesktopFont font;
         try
@@ -132,7 +187,7 @@ public sealed class DesktopWindow : IDisposable
         (World? World, int Code) attached;
         try
         {
-            DrawListRenderer.WarmUp(font);
+            if (isReady?.Invoke() == false) DrawListRenderer.WarmUp(font);
             attached = attach();
         }
         catch

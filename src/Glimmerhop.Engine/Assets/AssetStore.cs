@@ -59,6 +59,12 @@ public sealed class AssetStore
         }
     }
 
+    /// <summary>
+    /// Makes the JSON reader of <typeparamref name="T"/> ready ahead of its first load (its first use costs
+    /// milliseconds, even with generated metadata), for a start that can spare a thread. Safe from any thread.
+    /// </summary>
+    public static void PrepareJson<T>() => _ = _jsonOptions.GetTypeInfo(typeof(T));
+
     private static JsonSerializerOptions CreateJsonOptions(IJsonTypeInfoResolver[] metadata) => new()
     {
         IncludeFields = true,

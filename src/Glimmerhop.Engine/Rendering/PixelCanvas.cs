@@ -10,6 +10,7 @@ namespace Glimmerhop.Engine.Rendering;
 /// </summary>
 public sealed class PixelCanvas
 {
+    /// <summary>A canvas on a new texture, transparent all over: there is no need to clear it first.</summary>
     public PixelCanvas(int width, int height, string name = "canvas") : this(new Texture(width, height, name)) { }
 
     public PixelCanvas(Texture texture)

@@ -53,7 +53,7 @@ public static class GameSounds
         var assets = world.Assets;
         assets.Register<AudioClip>(NormalButtonClick, MakeNormalButtonClick);
         assets.Register<AudioClip>(LevelGroupChangeButtonClick, MakeLevelGroupChangeButtonClick);
-        assets.Register<AudioClip>(MenuMusic, MakeMenuMusic);
+        assets.Register<AudioClip>(MenuMusic, static () => SharedMenuMusic.Value);
         assets.Register<AudioClip>(LevelMusic1, MakeLevelMusic1);
         assets.Register<AudioClip>(LevelMusic2, MakeLevelMusic2);
         assets.Register<AudioClip>(LevelMusic3, MakeLevelMusic3);
@@ -95,6 +95,13 @@ public static class GameSounds
         mixer.AddMelody("C5 E5 G5 C6", 0.06, new Tone(Waveform.Triangle, 0f, 0f, 0.3f) { Envelope = Envelope.Pluck });
         return mixer.ToClip(LevelGroupChangeButtonClick);
     }
+
+    // The home screen's music is made once per process and shared by every world (a clip never changes once
+    // made), so that a start can make it on another thread before the home screen asks for it.
+    private static readonly Lazy<AudioClip> SharedMenuMusic = new(MakeMenuMusic);
+
+    /// <summary>Makes the home screen's music now, on the calling thread, unless it is made already (or being made).</summary>
+    public static void PrepareMenuMusic() => _ = SharedMenuMusic.Value;
 
     private static AudioClip MakeMenuMusic() => Track(MenuMusic, 0.3,
         "E5 G5 C6 G5 E5*2 D5 C5  C5 E5 A5 G5 E5*2 .*2  F5 A5 C6 A5 G5*2 F5 E5  D5 G5 B5 A5 G5*4",

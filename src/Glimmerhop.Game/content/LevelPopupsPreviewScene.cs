@@ -72,7 +72,7 @@ public static class LevelPopupsPreviewScene
 
     private static Sprite HillSprite()
     {
-        var c = new PixelCanvas(120, 60, "preview-hill").Clear(Rgba.Clear);
+        var c = new PixelCanvas(120, 60, "preview-hill");
         c.FillCircle(59.5f, 60f, 60f, Hills);
         return Sprite.Create(c.Apply(), 1f);
     }

@@ -24,7 +24,7 @@ internal static class PopupArt
     public static Sprite Panel(World world, int width, int height, int headerHeight, Rgba header) =>
         Cached(world, $"popup-panel-{width}x{height}-{headerHeight}-{Hex(header)}", () =>
         {
-            var c = new PixelCanvas(width, height, "popup-panel").Clear(Rgba.Clear);
+            var c = new PixelCanvas(width, height, "popup-panel");
             RoundRect(c, 0, 0, width, height, 28, Outline);
             RoundRect(c, 5, 5, width - 10, height - 10, 23, Cream);
             RoundRect(c, 5, 5, width - 10, headerHeight, 23, header);
@@ -39,7 +39,7 @@ internal static class PopupArt
     public static Sprite CountTile(World world, int width, int height) =>
         Cached(world, $"popup-tile-{width}x{height}", () =>
         {
-            var c = new PixelCanvas(width, height, "popup-tile").Clear(Rgba.Clear);
+            var c = new PixelCanvas(width, height, "popup-tile");
             RoundRect(c, 0, 0, width, height, 16, TileBorder);
             RoundRect(c, 3, 3, width - 6, height - 6, 13, Tile);
             return c;
@@ -49,7 +49,7 @@ internal static class PopupArt
     public static Sprite Button(World world, int width, int height, Rgba color) =>
         Cached(world, $"popup-button-{width}x{height}-{Hex(color)}", () =>
         {
-            var c = new PixelCanvas(width, height, "popup-button").Clear(Rgba.Clear);
+            var c = new PixelCanvas(width, height, "popup-button");
             var r = Math.Min(20, height / 2);
             RoundRect(c, 0, 0, width, height, r, Outline);
             RoundRect(c, 4, 4, width - 8, height - 8, r - 4, Shade(color, 0.72f));
@@ -62,7 +62,7 @@ internal static class PopupArt
     public static Sprite RoundButton(World world, int size, Rgba color) =>
         Cached(world, $"popup-round-{size}-{Hex(color)}", () =>
         {
-            var c = new PixelCanvas(size, size, "popup-round").Clear(Rgba.Clear);
+            var c = new PixelCanvas(size, size, "popup-round");
             var centre = (size - 1) * 0.5f;
             c.FillCircle(centre, centre, size * 0.5f, Outline);
             c.FillCircle(centre, centre + 1, size * 0.5f - 4, Shade(color, 0.72f));
@@ -155,7 +155,7 @@ internal static class PopupArt
     private static Sprite Icon(World world, string name, Action<PixelCanvas> paint) =>
         Cached(world, name, () =>
         {
-            var c = new PixelCanvas(16, 16, name).Clear(Rgba.Clear);
+            var c = new PixelCanvas(16, 16, name);
             paint(c);
             return c;
         });

@@ -63,12 +63,10 @@ internal sealed class ArtAtlas
         }
         var texture = new Texture(Width, y + rowHeight, _name);
         var atlas = new PixelCanvas(texture);
-        atlas.Clear(Rgba.Clear);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var e in _entries)
         {
             var cell = new PixelCanvas(e.Width, e.Height, e.Name);
-            cell.Clear(Rgba.Clear);
             e.Paint(cell);
             var (px, py) = places[e.Name];
             atlas.Copy(cell.Texture, px, py);

@@ -211,13 +211,11 @@ internal static class BackdropPainter
         for (var x = 0; x < width; x++)
             if (Ink.Hash(x, 9, 3) < 0.08f) c.SetPixel(x, ground + 6 + (int)(Ink.Hash(x, 4, 4) * (height - ground - 7)), p.DirtDark);
         var tree = new PixelCanvas(32, 48);
-        tree.Clear(Rgba.Clear);
         Tree(tree, p, season, 0, 0);
         c.Blend = true;
         c.Copy(tree.Texture, (int)(width * 0.12f), ground - 48 + 1);
         if (width > 100) c.Copy(tree.Texture, (int)(width * 0.62f), ground - 48 + 1);
         var mote = new PixelCanvas(5, 5);
-        mote.Clear(Rgba.Clear);
         Particle(mote, p, season);
         // Petals, leaves and snow drift through the picture; summer's sky stays clear under its sun.
         var motes = season == Season.Summer ? 0 : width / 12;
