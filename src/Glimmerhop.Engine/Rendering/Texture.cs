@@ -10,14 +10,38 @@ public sealed class Texture
 {
     private static int _nextId;
 
+    private readonly Rgba[] _pixels;
+    private Task? _painting;
+    private int _painterThread;
+    private int _version;
+
     public Texture(int width, int height, string name = "texture")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' must have a positive size.");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new Rgba[width * height];
+        _pixels = new Rgba[width * height];
         Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>
+    /// A texture that <paramref name="paint"/> fills on a worker thread, starting at once, for art that is costly
+    /// to paint and need not hold up the code that makes it (a scene being built). It can be used at once like any
+    /// other: whatever reads or changes its pixels or version (the backend's upload too) first waits until the
+    /// painting is done; the painter itself works on it directly. The painter must change nothing but this texture
+    /// (reading data no one changes meanwhile); should it throw, the first user gets the exception.
+    /// </summary>
+    public static Texture PaintedInBackground(int width, int height, string name, Action<Texture> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        var texture = new Texture(width, height, name);
+        texture._painting = Task.Run(() =>
+        {
+            texture._painterThread = Environment.CurrentManagedThreadId;
+            paint(texture);
+        });
+        return texture;
     }
 
     /// <summary>A process-wide number the backend keys its uploaded copies by.</summary>
@@ -32,10 +56,27 @@ public sealed class Texture
     /// <summary>Sampled with nearest-neighbour filtering when true (pixel art), bilinear otherwise.</summary>
     public bool IsPixelArt { get; set; } = true;
 
-    public Rgba[] Pixels { get; }
+    public Rgba[] Pixels
+    {
+        get
+        {
+            WaitForPainting();
+            return _pixels;
+        }
+    }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads on a new version.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            WaitForPainting();
+            return _version;
+        }
+    }
+
+    /// <summary>False while a background painting (<see cref="PaintedInBackground"/>) is still going on.</summary>
+    public bool IsPainted => _painting is not { IsCompleted: false };
 
     public Rgba GetPixel(int x, int y) => Pixels[y * Width + x];
 
@@ -48,13 +89,35 @@ public sealed class Texture
     public void Fill(Rgba color) => Array.Fill(Pixels, color);
 
     /// <summary>Call after changing pixels so the backend uploads them again.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        WaitForPainting();
+        _version++;
+    }
+
+    private void WaitForPainting()
+    {
+        var painting = _painting;
+        if (painting is null || Environment.CurrentManagedThreadId == _painterThread) return;
+        try
+        {
+            painting.Wait();
+        }
+        catch (AggregateException ex) when (ex.InnerExceptions.Count == 1)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerException!);
+        }
+        finally
+        {
+            _painting = null;
+        }
+    }
 
     /// <summary>A 1×1 texture of one colour, for a plain sprite (untextured quads need none: they draw a solid colour).</summary>
     public static Texture Solid(Rgba color, string name = "solid")
     {
         var t = new Texture(1, 1, name);
-        t.Pixels[0] = color;
+        t._pixels[0] = color;
         return t;
     }
 }

@@ -61,20 +61,31 @@ internal sealed class ArtAtlas
             x += w;
             rowHeight = Math.Max(rowHeight, h);
         }
-        var texture = new Texture(Width, y + rowHeight, _name);
-        var atlas = new PixelCanvas(texture);
+        // The painting, the costly part, goes on on a worker thread: the sprites can be handed out at once, and
+        // whatever draws or reads them first waits for it (see Texture.PaintedInBackground).
+        var entries = _entries.ToArray();
+        var texture = Texture.PaintedInBackground(Width, y + rowHeight, _name, t => Paint(t, entries, places));
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var e in _entries)
+        foreach (var e in entries)
+        {
+            var (px, py) = places[e.Name];
+            sprites[e.Name] = new Sprite(texture, new RectF(px, py, e.Width, e.Height), e.Pivot, 16f, e.Name);
+        }
+        return sprites;
+    }
+
+    private static void Paint(Texture texture, Entry[] entries, Dictionary<string, (int X, int Y)> places)
+    {
+        var atlas = new PixelCanvas(texture);
+        foreach (var e in entries)
         {
             var cell = new PixelCanvas(e.Width, e.Height, e.Name);
             e.Paint(cell);
             var (px, py) = places[e.Name];
             atlas.Copy(cell.Texture, px, py);
             if (e.Tiles) Extrude(texture, px, py, e.Width, e.Height);
-            sprites[e.Name] = new Sprite(texture, new RectF(px, py, e.Width, e.Height), e.Pivot, 16f, e.Name);
         }
         texture.MarkChanged();
-        return sprites;
     }
 
     private static void Extrude(Texture t, int x, int y, int w, int h)
