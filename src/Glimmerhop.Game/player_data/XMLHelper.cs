@@ -14,8 +14,10 @@ namespace Glimmerhop.Game.PlayerData;
 /// </summary>
 /// <remarks>
 /// The XML form is fixed by the saves already stored: declaration with "utf-16", line feeds, two-space
-/// indentation, the xsd prefix declared before xsi, self-closing empty elements. Line feeds and carriage
-/// returns inside text are written as character references so that text reads back unchanged.
+/// indentation, the xsd prefix declared before xsi, self-closing empty elements. Carriage returns inside text
+/// are written as character references so that text reads back unchanged. The record itself goes through the
+/// hand-written <see cref="SavedDataXml"/>, which writes and reads that form as XmlSerializer does without its
+/// start-up cost; any other type still goes through XmlSerializer.
 /// </remarks>
 public static class XMLHelper
 {
@@ -41,7 +43,7 @@ public static class XMLHelper
         XmlResolver = null,
     };
 
-    private static readonly XmlSerializerNamespaces SchemaNamespaces = CreateNamespaces();
+    private static XmlSerializerNamespaces SchemaNamespaces => field ??= CreateNamespaces();
 
     public static string Serialize<T>(T objectToSerialize)
     {
@@ -54,6 +56,7 @@ public static class XMLHelper
     {
         using var text = new StringReader(stringToDeserialize);
         using var reader = XmlReader.Create(text, ReaderSettings);
+        if (typeof(T) == typeof(SavedData)) return (T?)(object?)SavedDataXml.Read(reader);
         return (T?)SerializerOf<T>.Instance.Deserialize(reader);
     }
 
@@ -93,7 +96,8 @@ public static class XMLHelper
     private static void WriteXml<T>(TextWriter text, T objectToSerialize)
     {
         using var writer = XmlWriter.Create(text, WriterSettings);
-        SerializerOf<T>.Instance.Serialize(writer, objectToSerialize, SchemaNamespaces);
+        if (typeof(T) == typeof(SavedData)) SavedDataXml.Write(writer, (SavedData?)(object?)objectToSerialize);
+        else SerializerOf<T>.Instance.Serialize(writer, objectToSerialize, SchemaNamespaces);
     }
 
     internal static TripleDES CreateCipher()
