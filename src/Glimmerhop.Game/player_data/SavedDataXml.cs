@@ -38,6 +38,8 @@ internal static class SavedDataXml
     private const string InstanceNamespace2000 = "http://www.w3.org/2000/10/XMLSchema-instance";
     private const string InstanceNamespace1999 = "http://www.w3.org/1999/XMLSchema-instance";
 
+    private static readonly Action<XmlWriter, Map> WriteMapEntry = WriteMap;
+    private static readonly Action<XmlWriter, MapLevel> WriteLevelEntry = WriteMapLevel;
     private static readonly Func<XmlReader, Map?> ReadMapEntry = ReadMap;
     private static readonly Func<XmlReader, MapLevel?> ReadLevelEntry = ReadMapLevel;
 
@@ -105,43 +107,39 @@ internal static class SavedDataXml
     {
         ExpectExactly(worldMap, typeof(WorldMap));
         writer.WriteStartElement(nameof(SavedData.WorldMap));
-        if (worldMap.maps is { } maps)
-        {
-            writer.WriteStartElement(nameof(WorldMap.maps));
-            foreach (var map in maps)
-            {
-                if (map is null)
-                {
-                    WriteNil(writer, nameof(Map));
-                    continue;
-                }
-                ExpectExactly(map, typeof(Map));
-                writer.WriteStartElement(nameof(Map));
-                WriteValue(writer, nameof(Map.id), map.id);
-                WriteFlag(writer, nameof(Map.isUnlocked), map.isUnlocked);
-                if (map.name is not null) writer.WriteElementString(nameof(Map.name), map.name);
-                if (map.mapLevels is { } levels) WriteLevels(writer, levels);
-                writer.WriteEndElement();
-            }
-            writer.WriteEndElement();
-        }
+        if (worldMap.maps is { } maps) WriteList(writer, nameof(WorldMap.maps), nameof(Map), maps, WriteMapEntry);
         writer.WriteEndElement();
     }
 
-    private static void WriteLevels(XmlWriter writer, List<MapLevel> levels)
+    private static void WriteMap(XmlWriter writer, Map map)
     {
-        writer.WriteStartElement(nameof(Map.mapLevels));
-        foreach (var level in levels)
+        WriteValue(writer, nameof(Map.id), map.id);
+        WriteFlag(writer, nameof(Map.isUnlocked), map.isUnlocked);
+        if (map.name is not null) writer.WriteElementString(nameof(Map.name), map.name);
+        if (map.mapLevels is { } levels) WriteList(writer, nameof(Map.mapLevels), nameof(MapLevel), levels, WriteLevelEntry);
+    }
+
+    private static void WriteMapLevel(XmlWriter writer, MapLevel level)
+    {
+        WriteValue(writer, nameof(MapLevel.id), level.id);
+        WriteFlag(writer, nameof(MapLevel.isUnlocked), level.isUnlocked);
+    }
+
+    // A list element with one element an entry; a null entry is written as a nil element.
+    private static void WriteList<T>(XmlWriter writer, string listName, string entryName, List<T> entries, Action<XmlWriter, T> writeEntry)
+        where T : class
+    {
+        writer.WriteStartElement(listName);
+        foreach (var entry in entries)
         {
-            if (level is null)
+            if (entry is null)
             {
-                WriteNil(writer, nameof(MapLevel));
+                WriteNil(writer, entryName);
                 continue;
             }
-            ExpectExactly(level, typeof(MapLevel));
-            writer.WriteStartElement(nameof(MapLevel));
-            WriteValue(writer, nameof(MapLevel.id), level.id);
-            WriteFlag(writer, nameof(MapLevel.isUnlocked), level.isUnlocked);
+            ExpectExactly(entry, typeof(T));
+            writer.WriteStartElement(entryName);
+            writeEntry(writer, entry);
             writer.WriteEndElement();
         }
         writer.WriteEndElement();
@@ -365,6 +363,7 @@ internal static class SavedDataXml
     // The element's xsi:type as a qualified name: no prefix takes the default namespace, an unknown prefix is an error.
     private static (string Name, string Namespace)? XsiType(XmlReader reader)
     {
+        if (!reader.HasAttributes) return null;
         var type = reader.GetAttribute("type", InstanceNamespace)
             ?? reader.GetAttribute("type", InstanceNamespace2000)
             ?? reader.GetAttribute("type", InstanceNamespace1999);
@@ -379,6 +378,7 @@ internal static class SavedDataXml
     // A nil element is consumed whole (whatever it holds) and true returned.
     private static bool ReadNull(XmlReader reader)
     {
+        if (!reader.HasAttributes) return false;
         var nil = reader.GetAttribute("nil", InstanceNamespace)
             ?? reader.GetAttribute("null", InstanceNamespace)
             ?? reader.GetAttribute("null", InstanceNamespace2000)
