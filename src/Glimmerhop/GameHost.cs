@@ -44,9 +44,9 @@ internal static class GameHost
         return WindowBenchmark.Run(world, options.Frames ?? 600, Console.Out, Console.Error);
     }
 
-    // The window opens on this thread while another builds the world, registers the game and loads the first
-    // scene (and a throwaway warm-up world pays the first frame's first-use costs), so the two waits overlap; the
-    // window takes the world once both are done. A fault found in the set-up (an unknown scene, a bad level file)
+    // The window opens on this thread while another builds the world, registers the game, loads the first scene
+    // and takes its first step (and throwaway warm-up worlds pay the first frame's first-use costs), so the two
+    // waits overlap; the window takes the world once both are done and shows that step as its first picture. A fault found in the set-up (an unknown scene, a bad level file)
     // closes the window again with its message and exit code.
     private static int RunWindow(RunOptions options, string? dataDir, InputReplay? replay)
     {
@@ -67,7 +67,16 @@ internal static class GameHost
                 world.Screen.Resize(windowOptions.Width, windowOptions.Height);
                 UseWindowFont(world, windowOptions);
                 var code = SetUp(world, options, out var scene);
-                if (code == 0) LevelRunTrace.Open(world, scene);
+                if (code == 0)
+                {
+                    LevelRunTrace.Open(world, scene);
+                    // The first step too is taken here, while the window opens: the window shows it as its first picture.
+                    if (windowOptions.Frames != 0)
+                    {
+                        replay?.Apply(1, world.Input.Feed);
+                        world.Step();
+                    }
+                }
                 return (world, code);
             }
             catch

@@ -170,7 +170,10 @@ public sealed class DesktopWindow : IDisposable
     /// when there is one, quits as on any close). When <paramref name="isReady"/> says the world is not ready yet
     /// once the window is open, the wait is spent on the graphics driver's first-draw set-up
     /// (<see cref="DrawListRenderer.WarmUp"/>), which the first frame would otherwise pay; a world that is ready
-    /// is not kept waiting for it.
+    /// is not kept waiting for it. A world handed over with its first step taken already (on the thread that set it
+    /// up) is drawn as it is for the first picture, and that step counts towards <see cref="WindowOptions.Frames"/>
+    /// and <see cref="WindowOptions.ScreenshotFrame"/>; only when the window's size differs from the world's screen
+    /// does a fresh step come first.
     /// </summary>
     public static int Run(WindowOptions options, TextWriter errors, Func<(World? World, int Code)> attach, Func<bool>? isReady = null)
     {
@@ -212,11 +215,12 @@ public sealed class DesktopWindow : IDisposable
         var frames = _options.Frames;
         var shotFrame = _options.ScreenshotFrame;
         var done = frames == 0;
+        var first = true;
         while (!done)
         {
             if (Raylib.WindowShouldClose() || _world.IsQuitRequested) break;
             HandleWindowKeys();
-            SyncScreenSize();
+            var resized = SyncScreenSize();
             SendNotices();
 
             _lag += Math.Min(Raylib.GetFrameTime(), 0.25);
@@ -232,6 +236,23 @@ public sealed class DesktopWindow : IDisposable
             if (_options.Replay is null) _input.Sample(_world.Input.Feed);
 
             var capture = false;
+            if (first && _world.Time.FrameCount > 0)
+            {
+                // A world handed over already stepped (its set-up took the first step while the window opened)
+                // shows that step as the first picture; a window of another size than the world was laid out at
+                // steps afresh first.
+                if (resized)
+                {
+                    steps = Math.Max(steps, 1);
+                }
+                else
+                {
+                    steps = 0;
+                    capture = _world.Time.FrameCount == shotFrame;
+                    done = _world.Time.FrameCount >= frames;
+                }
+            }
+            first = false;
             for (var i = 0; i < steps; i++)
             {
                 var frame = _world.Time.FrameCount + 1;
@@ -334,13 +355,16 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
-    private void SyncScreenSize()
+    // True when the world's screen took a new size.
+    private bool SyncScreenSize()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         // A minimised window reports 0x0; keep the last real size so the layout doesn't collapse.
-        if (width <= 0 || height <= 0) return;
-        if (width != _world.Screen.Width || height != _world.Screen.Height) _world.Screen.Resize(width, height);
+        if (width <= 0 || height <= 0) return false;
+        if (width == _world.Screen.Width && height == _world.Screen.Height) return false;
+        _world.Screen.Resize(width, height);
+        return true;
     }
 
     private void SendNotices()
