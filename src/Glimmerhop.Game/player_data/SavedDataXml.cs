@@ -22,7 +22,7 @@ namespace Glimmerhop.Game.PlayerData;
 /// comments and CDATA inside a value are taken as text, a child element inside a value is an error.</item>
 /// <item>Nil (<c>xsi:nil</c> or <c>xsi:null</c> = true, and the older instance namespaces' <c>null</c>) counts on
 /// the record itself (read as no record), on a <c>Map</c> or <c>MapLevel</c> entry (a null entry in its list) and on a
-/// list (read as an empty list); on <c>WorldMap</c>, a name or a value it is ignored. An <c>xsi:type</c> naming
+/// list (its entries are skipped, the list stays as it is); on <c>WorldMap</c>, a name or a value it is ignored. An <c>xsi:type</c> naming
 /// anything but the element's own class is an error on the record, the world map, a map and a level, and ignored on
 /// lists and values.</item>
 /// <item>Reading stops at the record's end tag; only the node after it is parsed.</item>
