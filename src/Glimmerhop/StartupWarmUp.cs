@@ -8,15 +8,15 @@ namespace Glimmerhop;
 
 /// <summary>
 /// Pays the first frame's first-use costs off the main thread while the window opens and the real world is built
-/// on another thread. A throwaway headless world registers the game, loads an empty scene and steps it a few
-/// frames: what every first scene starts with — the save store and its record's XML serializer, the map, the
-/// analytics and ad services reading their JSON settings, the frame systems' first steps — is then paid for the
-/// whole process, and the real world's first step finds it done. The empty scene keeps it cheap: the first
-/// scene's own pictures are painted once, by the real world. The throwaway world has no data folder (it writes
-/// no file) and no console log, and it lives on its own thread, so it shares no world-, scene- or singleton-state
-/// with the real one; whatever it throws is dropped, since the real set-up meets and reports the same fault
-/// itself. A second thread loads the native window library meanwhile (a few hundredths of a second of library
-/// loading the window would otherwise pay first).
+/// on another thread, each on a thread of its own so none waits for another: the home screen's music and the save
+/// record's codec; the settings files' JSON readers; two throwaway headless worlds, one stepping a small scene of
+/// every kind of thing a screen draws (the frame's generic code gets compiled), then one with the game's services
+/// (the save store, the map, analytics and ads) stepping an empty scene; and the window's own preparations
+/// (<see cref="DesktopWindow.Preload"/>: the native library, the display check, the font, the drawing code). What
+/// they pay is paid for the whole process, and the real world finds it done. The throwaway worlds have no data
+/// folder (they write no file) and no console log, and they live on their own thread, so they share no world-,
+/// scene- or singleton-state with the real one; whatever any of this throws is dropped, since the real set-up
+/// meets and reports the same fault itself.
 /// </summary>
 internal static class StartupWarmUp
 {
