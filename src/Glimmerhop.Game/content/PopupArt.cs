@@ -22,9 +22,8 @@ internal static class PopupArt
 
     /// <summary>A cream panel with a coloured header band and a dark border.</summary>
     public static Sprite Panel(World world, int width, int height, int headerHeight, Rgba header) =>
-        Cached(world, $"popup-panel-{width}x{height}-{headerHeight}-{Hex(header)}", () =>
+        Cached(world, $"popup-panel-{width}x{height}-{headerHeight}-{Hex(header)}", "popup-panel", width, height, c =>
         {
-            var c = new PixelCanvas(width, height, "popup-panel");
             RoundRect(c, 0, 0, width, height, 28, Outline);
             RoundRect(c, 5, 5, width - 10, height - 10, 23, Cream);
             RoundRect(c, 5, 5, width - 10, headerHeight, 23, header);
@@ -32,42 +31,35 @@ internal static class PopupArt
             c.FillRect(5, headerHeight - 20, width - 10, 25, header);
             c.FillRect(5, headerHeight + 5, width - 10, 4, Shade(header, 0.7f));
             c.FillRect(28, 12, width - 56, 4, Shade(header, 1.25f));
-            return c;
         });
 
     /// <summary>A rounded tile behind a count.</summary>
     public static Sprite CountTile(World world, int width, int height) =>
-        Cached(world, $"popup-tile-{width}x{height}", () =>
+        Cached(world, $"popup-tile-{width}x{height}", "popup-tile", width, height, c =>
         {
-            var c = new PixelCanvas(width, height, "popup-tile");
             RoundRect(c, 0, 0, width, height, 16, TileBorder);
             RoundRect(c, 3, 3, width - 6, height - 6, 13, Tile);
-            return c;
         });
 
     /// <summary>A raised rounded button: a lighter top edge and a darker lip at the bottom.</summary>
     public static Sprite Button(World world, int width, int height, Rgba color) =>
-        Cached(world, $"popup-button-{width}x{height}-{Hex(color)}", () =>
+        Cached(world, $"popup-button-{width}x{height}-{Hex(color)}", "popup-button", width, height, c =>
         {
-            var c = new PixelCanvas(width, height, "popup-button");
             var r = Math.Min(20, height / 2);
             RoundRect(c, 0, 0, width, height, r, Outline);
             RoundRect(c, 4, 4, width - 8, height - 8, r - 4, Shade(color, 0.72f));
             RoundRect(c, 4, 4, width - 8, height - 16, r - 4, color);
             c.FillRect(r, 8, width - 2 * r, 3, Shade(color, 1.3f));
-            return c;
         });
 
     /// <summary>A round button (the close cross).</summary>
     public static Sprite RoundButton(World world, int size, Rgba color) =>
-        Cached(world, $"popup-round-{size}-{Hex(color)}", () =>
+        Cached(world, $"popup-round-{size}-{Hex(color)}", "popup-round", size, size, c =>
         {
-            var c = new PixelCanvas(size, size, "popup-round");
             var centre = (size - 1) * 0.5f;
             c.FillCircle(centre, centre, size * 0.5f, Outline);
             c.FillCircle(centre, centre + 1, size * 0.5f - 4, Shade(color, 0.72f));
             c.FillCircle(centre, centre - 1, size * 0.5f - 5, color);
-            return c;
         });
 
     public static Sprite Heart(World world) => Icon(world, "popup-icon-heart", c => c.DrawPattern(0, 1,
@@ -153,17 +145,34 @@ internal static class PopupArt
     }
 
     private static Sprite Icon(World world, string name, Action<PixelCanvas> paint) =>
-        Cached(world, name, () =>
+        Cached(world, name, name, 16, 16, c =>
         {
-            var c = new PixelCanvas(16, 16, name);
             paint(c);
-            return c;
         });
 
-    private static Sprite Cached(World world, string name, Func<PixelCanvas> paint)
+    // A big picture (a panel or a tile, a few hundred thousand pixels) is painted on a worker thread, so that
+    // building a popup costs little and only its first picture waits for the painting, should that come first;
+    // small ones (icons, buttons) are painted at once.
+    private const int PaintInBackgroundFrom = 128 * 128;
+
+    private static Sprite Cached(World world, string name, string textureName, int width, int height, Action<PixelCanvas> paint)
     {
         if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } sprite) return sprite;
-        var texture = paint().Apply();
+        Texture texture;
+        if (width * height >= PaintInBackgroundFrom)
+        {
+            texture = Texture.PaintedInBackground(width, height, textureName, t =>
+            {
+                paint(new PixelCanvas(t));
+                t.MarkChanged();
+            });
+        }
+        else
+        {
+            var canvas = new PixelCanvas(width, height, textureName);
+            paint(canvas);
+            texture = canvas.Apply();
+        }
         sprite = new Sprite(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name);
         world.Assets.Register(name, sprite);
         return sprite;
