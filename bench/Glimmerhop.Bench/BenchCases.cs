@@ -26,6 +26,7 @@ internal static class BenchCases
             new BenchCase("platformer-test-level-step-with-sprites", PlatformerLevelStep.CreateWithArt, PlatformerLevelStep.Iterate),
             new BenchCase("platformer-shooting-step", PlatformerShootingStep.Create, PlatformerShootingStep.Iterate),
             new BenchCase("platformer-100-boxes-step", PlatformerBoxesStep.Create100, PlatformerLevelStep.Iterate),
+            new BenchCase("platformer-box-ride-step", PlatformerRideStep.Create, PlatformerRideStep.Iterate),
             new BenchCase("platformer-1000-boxes-step", PlatformerBoxesStep.Create1000, PlatformerLevelStep.Iterate, IterationsPerBatch: 20),
             new BenchCase("platformer-level-load-1000x100", PlatformerLevelLoad.Create, PlatformerLevelLoad.Iterate, IterationsPerBatch: 1,
                 WarmupIterations: 2, Note: PlatformerLevelLoad.LiveHeap),

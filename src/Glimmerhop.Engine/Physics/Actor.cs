@@ -13,7 +13,8 @@ namespace Glimmerhop.Engine.Physics;
 /// the same way every time. Actors never block each other.
 /// <para>
 /// Moving <see cref="Solid"/>s carry the actors that <see cref="IsRiding"/> them and push the ones they run into;
-/// an actor pushed into something else is squished (<see cref="Squish"/>). With <see cref="CollisionsEnabled"/>
+/// an actor pushed into something else is squished (<see cref="Squish"/>). An actor with
+/// <see cref="CarriesRiders"/> takes the actors standing on it along when a solid moves it. With <see cref="CollisionsEnabled"/>
 /// off, the actor moves through everything and is neither carried nor pushed; triggers still see it.
 /// </para>
 /// Actors are meant to be root objects: moves write the object's world position, snapped to whole pixels.
@@ -48,6 +49,15 @@ public class Actor : Behaviour
     internal Action<CollisionHit> SquishCallback => _squish;
 
     internal int RiderStamp { get; set; }
+
+    internal int CarryStamp { get; set; }
+
+    /// <summary>
+    /// When on, a moving solid that carries or pushes this actor also carries the actors standing on it (their
+    /// bottom edge on its top, overlapping it horizontally), and theirs in turn: a box on a moving platform takes
+    /// the player on top along. Off by default; it changes nothing else (actors still never block each other).
+    /// </summary>
+    public bool CarriesRiders { get; set; }
 
     /// <summary>
     /// Moves by <paramref name="amount"/> world units along X. Returns true when a solid or tile stopped the move;

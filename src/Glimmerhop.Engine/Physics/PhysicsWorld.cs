@@ -411,10 +411,12 @@ public sealed class PhysicsWorld : IFrameSystem
                         : dy > 0 ? now.Top - ab.Bottom
                         : now.Bottom - ab.Top;
                     MoveActor(a, dx != 0 ? push : 0, dx != 0 ? 0 : push, a.SquishCallback, solid);
+                    CarriedOn(a, ab, stamp);
                 }
-                else if (a.RiderStamp == stamp)
+                else if (a.RiderStamp == stamp && a.CarryStamp != stamp)
                 {
                     MoveActor(a, dx, dy, null, null);
+                    CarriedOn(a, ab, stamp);
                 }
             }
         }
@@ -422,6 +424,38 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             collider.IsCollidable = true;
             ReturnActors(actors);
+        }
+    }
+
+    // An actor a solid moved is done with this move; one that carries riders (a box) takes the actors standing on
+    // it along by the same distance, and so on up a stack. The stamp moves each actor at most once per solid move,
+    // so one standing across two carried boxes is not carried twice.
+    private void CarriedOn(Actor carrier, in IntRect before, int stamp)
+    {
+        carrier.CarryStamp = stamp;
+        if (!carrier.CarriesRiders || !carrier.IsAlive || !carrier.Collider.IsRegistered) return;
+        var after = carrier.Collider.Bounds;
+        var dx = after.X - before.X;
+        var dy = after.Y - before.Y;
+        if (dx == 0 && dy == 0) return;
+        var riders = RentActors();
+        GatherActors(new IntRect(before.X, before.Top, before.Width, 1), riders);
+        try
+        {
+            for (var i = 0; i < riders.Count; i++)
+            {
+                var r = riders[i];
+                if (r == carrier || r.CarryStamp == stamp || !r.IsAlive || !r.Collider.IsRegistered) continue;
+                var rb = r.Collider.Bounds;
+                if (rb.Bottom != before.Top || rb.Right <= before.Left || rb.Left >= before.Right) continue;
+                if (dx != 0) MoveActor(r, dx, 0, null, null);
+                if (dy != 0) MoveActor(r, 0, dy, null, null);
+                CarriedOn(r, rb, stamp);
+            }
+        }
+        finally
+        {
+            ReturnActors(riders);
         }
     }
 

@@ -9,6 +9,7 @@ namespace Glimmerhop.Engine.Physics;
 /// On each axis it first notes the actors riding it (<see cref="Actor.IsRiding"/>), turns its own collision off,
 /// moves, then pushes every actor it now overlaps out by exactly the overlap (an actor pushed into another solid
 /// or tile is squished), and carries each rider it didn't push by the same distance. Pushing wins over carrying.
+/// An actor it moved that <see cref="Actor.CarriesRiders"/> takes the actors standing on it along as well.
 /// A one-way solid never pushes; it only carries. Solids pass through tiles and each other.
 /// Static level geometry needs no <see cref="Solid"/>: any non-trigger collider that is not an actor's body blocks.
 /// </summary>

@@ -11,7 +11,7 @@ namespace Glimmerhop.Platformer.Characters;
 /// one axis at a time, against tiles and solids, with gravity, one-way platforms and moving-platform carrying
 /// (the engine's solids carry and push their riders). It holds the body's speed in units per second; abilities
 /// set it with <see cref="SetHorizontalForce"/> and the like. Bodies with <see cref="BlocksOtherMovers"/>
-/// (pushable boxes) also stop the other controllers.
+/// (pushable boxes) also stop the other controllers, and a platform moving one takes its riders along.
 /// <para>Each step, in order: the freeze gate (<see cref="IsStepFrozen"/>); gravity; the move from the speed and
 /// the one-frame added force; <see cref="AdjustMove"/>; the horizontal, then the vertical move; the collision
 /// flags and grounded state; <see cref="HandleMovingPlatform"/>. It runs in the frame update or the fixed step
@@ -43,13 +43,18 @@ public class CharacterController : Actor
 
     public ControllerUpdateMode UpdateMode { get; set; } = ControllerUpdateMode.PerFrame;
 
-    /// <summary>Whether other controllers are stopped by this body (boxes: yes; characters: no).</summary>
+    /// <summary>
+    /// Whether other controllers are stopped by this body (boxes: yes; characters: no). Such a body also carries
+    /// what stands on it when a moving platform carries or pushes it (<see cref="Actor.CarriesRiders"/>), as the
+    /// platform carries what stands on it directly.
+    /// </summary>
     public bool BlocksOtherMovers
     {
         get => _blocksOthers;
         set
         {
             _blocksOthers = value;
+            CarriesRiders = value;
             if (!IsAlive || !IsActiveAndEnabled) return;
             if (value) PlatformerBodies.Of(World).AddBlocker(this);
             else PlatformerBodies.Of(World).RemoveBlocker(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using static Glimmerhop.Engine.Tests.Physics.PhysicsFixture;
 
@@ -170,6 +171,59 @@ public class SolidTests
         Assert.Single(victim.Squishes);
         Assert.Equal(new Vector2(20f, 4.5f), Pos(passenger));
         Assert.Equal(new Vector2(7f, 6.5f), Pos(beside));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void What_stands_on_a_carried_box_is_carried_too_once_and_up_a_stack(float mx, float my)
+    {
+        using var world = TestWorld.Create();
+        var platform = MovingPlatform(world, "p", 5f, 5.5f, w: 5f);   // x 2.5..7.5, top at y = 6
+        var left = CarryingActor(world, "left box", 3f, 6.5f);
+        var right = CarryingActor(world, "right box", 4f, 6.5f);
+        var across = Actor(world, "across both", 3.5f, 7.5f);        // on both boxes: moved once
+        var bottom = CarryingActor(world, "stack bottom", 5f, 6.5f);
+        var top = CarryingActor(world, "stack top", 5f, 7.5f);
+        var onStack = Actor(world, "on the stack", 5f, 8.5f);
+        var plain = Actor(world, "plain", 7f, 6.5f);                 // carries no one
+        var onPlain = Actor(world, "on the plain one", 7f, 7.5f);
+
+        platform.Move(mx, my);
+
+        var by = new Vector2(mx, my);
+        Assert.Equal(new Vector2(3f, 6.5f) + by, Pos(left));
+        Assert.Equal(new Vector2(4f, 6.5f) + by, Pos(right));
+        Assert.Equal(new Vector2(3.5f, 7.5f) + by, Pos(across));
+        Assert.Equal(new Vector2(5f, 6.5f) + by, Pos(bottom));
+        Assert.Equal(new Vector2(5f, 7.5f) + by, Pos(top));
+        Assert.Equal(new Vector2(5f, 8.5f) + by, Pos(onStack));
+        Assert.Equal(new Vector2(7f, 6.5f) + by, Pos(plain));
+        Assert.Equal(new Vector2(7f, 7.5f), Pos(onPlain));
+    }
+
+    [Fact]
+    public void A_box_s_rider_carried_into_a_wall_stops_there_and_is_not_squished()
+    {
+        using var world = TestWorld.Create();
+        var platform = MovingPlatform(world, "p", 5f, 5.5f);          // top at y = 6
+        CarryingActor(world, "box", 5f, 6.5f);
+        var rider = Actor<Squishy>(world, "rider", 5f, 7.5f);
+        Box(world, "wall", 6.5f, 7.5f);                               // x 6..7, beside the rider only
+
+        platform.Move(1f, 0f);
+
+        Assert.Equal(new Vector2(5.5f, 7.5f), Pos(rider));
+        Assert.Empty(rider.Squishes);
+    }
+
+    private static Actor CarryingActor(World world, string name, float x, float y)
+    {
+        var actor = Actor(world, name, x, y);
+        actor.CarriesRiders = true;
+        return actor;
     }
 
     [Fact]

@@ -96,6 +96,42 @@ public class BoxRuleTests
     }
 
     [Theory]
+    [InlineData("6 0 2")]
+    [InlineData("-2 0 2")]
+    [InlineData("0 3 2")]
+    [InlineData("0 -2 2")]
+    public void A_player_standing_on_a_box_on_a_moving_platform_is_carried_with_the_box(string move)
+    {
+        using var run = new LevelRun($"""
+            name: BoxRide
+            move: {move}
+            ---
+            #..............#
+            #..............#
+            #..............#
+            #......P.......#
+            #......B.......#
+            #.....MMM......#
+            #..............#
+            #..............#
+            ################
+            """);
+        var box = run.Find("Box");
+        run.StepUntil(() => run.Player.Controller.StandingOnMover is not null, 60, "the player on the box");
+        var offset = run.Position - box.Transform.Position;
+        var start = box.Transform.Position;
+
+        for (var i = 0; i < 150; i++)
+        {
+            run.Step();
+            Assert.Same(box.GetComponent<CharacterController>(), run.Player.Controller.StandingOnMover);
+            Assert.Equal(offset.X, run.Position.X - box.Transform.Position.X, 3);
+            Assert.Equal(offset.Y, run.Position.Y - box.Transform.Position.Y, 3);
+        }
+        Assert.NotEqual(start, box.Transform.Position);
+    }
+
+    [Theory]
     [InlineData("BP.", Key.Left, true)]
     [InlineData("BP.", Key.Right, false)]
     [InlineData("PB.", Key.Left, false)]
