@@ -2,6 +2,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Timing;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Collision;
 using Glimmerhop.Platformer.Managers;
@@ -15,12 +16,27 @@ namespace Glimmerhop.Platformer.Platforms;
 /// living player's box overlaps <see cref="TriggerArea"/> (world units, relative to the block's position), or
 /// until <see cref="ActivateCycle"/>. Its per-frame step (the trigger-area check and the state machine) has a
 /// freeze gate.
+/// <para>The cycle keeps time in steps of game time and carries what a state overran into the next, so the
+/// blocks never drift: with the default durations a block changes state on exactly the same frames of every
+/// 300-frame cycle, however long the level runs, at any time scale (half speed: every 600 frames). A state ends
+/// on the first frame its time is reached, to a thousandth of a frame, so a duration read from a file as a
+/// float (0.1 s) still ends on its frame. While the freeze gate holds it the cycle stands still, and so does it
+/// at time scale 0 (a pause); it goes on through a player's death and respawn.</para>
+/// <para>A block never shuts a body in: when it turns solid while an actor (the player, an enemy, a box)
+/// overlaps it, it shows but stays passable, as it was during its warning, and turns solid in the first frame
+/// after nobody overlaps it any more (<see cref="IsWaitingToBeSolid"/>). Pushing the body out instead could put
+/// it into spikes or through a wall, and the warning already shows a block that is not yet solid. This check
+/// runs also while the cycle is frozen, so a block frozen in its visible state does not stay passable.</para>
 /// </summary>
 public class AppearDisappear : Behaviour
 {
-    private float _timeInState;
+    // A thousandth of a frame: durations are floats, so 0.1 s is 6.0000001 steps and must still end at 6.
+    private const double DueTolerance = 1e-3;
+
+    private double _stepsInState;
     private BoxCollider? _collider;
     private Renderer? _renderer;
+    private Collider[] _overlaps = new Collider[8];
 
     public float VisibleDuration { get; set; } = 2f;
 
@@ -39,6 +55,9 @@ public class AppearDisappear : Behaviour
 
     public bool CycleActive { get; private set; }
 
+    /// <summary>True while the block is in a solid state but stays passable because a body overlaps it.</summary>
+    public bool IsWaitingToBeSolid { get; private set; }
+
     protected override void OnStarted()
     {
         _collider = GetComponent<BoxCollider>();
@@ -49,16 +68,21 @@ public class AppearDisappear : Behaviour
 
     protected override void OnUpdate()
     {
+        if (IsWaitingToBeSolid) BecomeSolidWhenFree();
         if (IsStepFrozen()) return;
         if (!CycleActive && !(CycleActive = PlayerInTriggerArea())) return;
-        _timeInState += World.Time.DeltaTime;
-        switch (State)
+        // Steps of game time this frame: exactly 1 at time scale 1, 0.5 at half speed, 0 while paused.
+        _stepsInState += World.Time.DeltaTime / GameTime.StepSeconds;
+        // A state shorter than a frame passes within it; one round of the cycle at most, so a cycle of zero
+        // durations cannot spin.
+        for (var i = 0; i < 4; i++)
         {
-            case AppearDisappearState.Visible when _timeInState >= VisibleDuration: Enter(AppearDisappearState.VisibleToHidden); break;
-            case AppearDisappearState.VisibleToHidden when _timeInState >= TransitionDuration: Enter(AppearDisappearState.Hidden); break;
-            case AppearDisappearState.Hidden when _timeInState >= HiddenDuration: Enter(AppearDisappearState.HiddenToVisible); break;
-            case AppearDisappearState.HiddenToVisible when _timeInState >= TransitionDuration: Enter(AppearDisappearState.Visible); break;
+            var due = Duration(State) * (double)GameTime.StepsPerSecond;
+            if (_stepsInState + DueTolerance < due) return;
+            _stepsInState = Math.Max(0.0, _stepsInState - due);
+            Enter(Next(State), keepTime: true);
         }
+        _stepsInState = 0.0;
     }
 
     /// <summary>Starts the cycle (a player entered the trigger area).</summary>
@@ -66,6 +90,21 @@ public class AppearDisappear : Behaviour
 
     /// <summary>The freeze gate; the default asks the world's <see cref="FreezeGate"/>.</summary>
     protected virtual bool IsStepFrozen() => FreezeGate.IsFrozen(this);
+
+    private float Duration(AppearDisappearState state) => state switch
+    {
+        AppearDisappearState.Visible => VisibleDuration,
+        AppearDisappearState.Hidden => HiddenDuration,
+        _ => TransitionDuration,
+    };
+
+    private static AppearDisappearState Next(AppearDisappearState state) => state switch
+    {
+        AppearDisappearState.Visible => AppearDisappearState.VisibleToHidden,
+        AppearDisappearState.VisibleToHidden => AppearDisappearState.Hidden,
+        AppearDisappearState.Hidden => AppearDisappearState.HiddenToVisible,
+        _ => AppearDisappearState.Visible,
+    };
 
     private bool PlayerInTriggerArea()
     {
@@ -82,12 +121,54 @@ public class AppearDisappear : Behaviour
         return false;
     }
 
-    private void Enter(AppearDisappearState state)
+    private void Enter(AppearDisappearState state, bool keepTime = false)
     {
         State = state;
-        _timeInState = 0f;
+        if (!keepTime) _stepsInState = 0.0;
         var solid = state is AppearDisappearState.Visible or AppearDisappearState.VisibleToHidden;
-        if (_collider is not null) _collider.Enabled = solid;
+        IsWaitingToBeSolid = false;
+        if (_collider is not null)
+        {
+            // Turning solid (or solid from the start): only once nobody is inside.
+            if (solid && (!_collider.Enabled || !keepTime))
+            {
+                _collider.Enabled = false;
+                IsWaitingToBeSolid = true;
+                BecomeSolidWhenFree();
+            }
+            else _collider.Enabled = solid;
+        }
         if (_renderer is not null) _renderer.Enabled = state != AppearDisappearState.Hidden;
+    }
+
+    private void BecomeSolidWhenFree()
+    {
+        if (_collider is null || BodyInside(_collider)) return;
+        IsWaitingToBeSolid = false;
+        _collider.Enabled = true;
+    }
+
+    // Any actor with collisions on whose body overlaps the block's box (touching it is not inside).
+    private bool BodyInside(BoxCollider block)
+    {
+        block.SyncTransform();
+        var box = block.Bounds;
+        var physics = World.Physics;
+        var n = physics.OverlapBox(box, _overlaps);
+        while (n == _overlaps.Length)
+        {
+            // A full buffer may have cut a body off: grow it (once per crowd size) and ask again.
+            _overlaps = new Collider[_overlaps.Length * 2];
+            n = physics.OverlapBox(box, _overlaps);
+        }
+        var inside = false;
+        for (var i = 0; i < n && !inside; i++)
+        {
+            var c = _overlaps[i];
+            inside = c.Actor is { IsAlive: true, CollisionsEnabled: true } actor && ReferenceEquals(actor.Collider, c) &&
+                     c.Bounds.Overlaps(box) && !physics.GetIgnoreLayerCollision(c.Layer, block.Layer);
+        }
+        Array.Clear(_overlaps, 0, n);
+        return inside;
     }
 }
