@@ -10,9 +10,9 @@ namespace Glimmerhop.Platformer.Managers;
 /// Pause, game time and a life counter of its own. While enabled it listens to engine events (<c>Pause</c>,
 /// <c>UnPause</c>, <c>TogglePause</c>) and time-scale events; the player's pause button raises
 /// <c>TogglePause</c>. <see cref="Pause"/> stops game time, marks the game paused (and the pause menu open for
-/// that kind), shows the pause screen through the GUI manager and pauses the characters. <see cref="UnPause"/>
-/// restores game time, un-pauses the characters, then runs <see cref="HidePauseScreen"/> (the default hides it
-/// at once and clears the pause-menu mark). When it goes away with its scene, game time returns to
+/// that kind), shows the pause screen through the GUI manager and pauses the living characters (a dead one stays
+/// dead). <see cref="UnPause"/> restores game time, un-pauses the characters, then runs
+/// <see cref="HidePauseScreen"/> (the default hides it at once and clears the pause-menu mark). When it goes away with its scene, game time returns to
 /// <see cref="NormalTimeScale"/>.
 /// </summary>
 public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEvent>, IEventListener<TimeScaleEvent>
@@ -148,7 +148,10 @@ public class GameManager : SceneSingleton<GameManager>, IEventListener<EngineEve
         for (var i = 0; i < players.Count; i++)
         {
             var c = players[i];
-            if (!World.IsAlive(c)) continue;
+            // A dead player stays dead through the pause: every "already dead" test (kill zones, the level's
+            // bounds, the level manager's death) reads the condition, and a body lying out of the level would
+            // otherwise die again in each paused frame.
+            if (!World.IsAlive(c) || c.Condition == CharacterCondition.Dead) continue;
             _characters.Add(c);
             _conditions.Add(c.Condition);
             c.ChangeCondition(CharacterCondition.Paused);

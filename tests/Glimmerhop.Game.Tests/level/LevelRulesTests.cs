@@ -96,6 +96,31 @@ public sealed class LevelRulesTests
         Assert.DoesNotContain(EngineEventType.PlayerDeath, scene.Events);
     }
 
+    // A pause keeps a dead player dead: fallen out of the level and paused before the respawn, the body lies below
+    // the bounds for the whole pause, and each frame of it used to count as another death (a life and, out of
+    // lives, another lose popup a frame).
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(1, 0, false)]
+    public void A_player_paused_while_lying_dead_out_of_the_level_dies_once(int lives, int left, bool respawns)
+    {
+        using var scene = new LevelScene(record: r => r.Lives = lives);
+        scene.Player.Controller.Teleport(new Vector3(5f, -5f, 0f));
+        scene.Step(3);
+        Assert.Equal(CharacterCondition.Dead, scene.Player.Condition);
+
+        EngineEvent.Trigger(scene.World, EngineEventType.Pause);
+        scene.Step(120);
+        Assert.Equal(CharacterCondition.Dead, scene.Player.Condition);
+        EngineEvent.Trigger(scene.World, EngineEventType.UnPause);
+        scene.Step(120);
+
+        Assert.Equal(left, scene.Record.Lives);
+        Assert.Single(scene.Events, EngineEventType.PlayerDeath);
+        Assert.Equal(respawns ? 0 : 2, scene.Hud.popupsContainerTransform!.ChildCount); // one popup and its background
+        Assert.Equal(respawns, scene.Events.Contains(EngineEventType.Respawn));
+    }
+
     [Fact]
     public void A_dead_player_in_a_kill_zone_costs_nothing_more()
     {

@@ -141,6 +141,26 @@ public class LevelPieceTests
         Assert.True(gui.IsPaused);
     }
 
+    [Fact]
+    public void A_player_lying_dead_out_of_the_level_stays_dead_through_a_pause_and_respawns_once()
+    {
+        using var run = new LevelRun(Arena);
+        run.Step(2);
+        run.Player.Controller.Teleport(new System.Numerics.Vector3(3f, -5f, 0f));
+        run.Step(3);
+        Assert.Equal(CharacterCondition.Dead, run.Player.Condition);
+
+        run.Tap(Key.Escape);
+        run.Step(60);
+        Assert.Equal(CharacterCondition.Dead, run.Player.Condition);
+        EngineEvent.Trigger(run.World, EngineEventType.UnPause);
+        run.Step(150);
+
+        Assert.Single(run.EngineEvents, e => e.Type == EngineEventType.PlayerDeath);
+        Assert.Single(run.EngineEvents, e => e.Type == EngineEventType.Respawn);
+        Assert.Equal(CharacterCondition.Normal, run.Player.Condition);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
