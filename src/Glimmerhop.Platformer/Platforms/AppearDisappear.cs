@@ -126,17 +126,11 @@ public class AppearDisappear : Behaviour
         State = state;
         if (!keepTime) _stepsInState = 0.0;
         var solid = state is AppearDisappearState.Visible or AppearDisappearState.VisibleToHidden;
-        IsWaitingToBeSolid = false;
         if (_collider is not null)
         {
-            // Turning solid (or solid from the start): only once nobody is inside.
-            if (solid && (!_collider.Enabled || !keepTime))
-            {
-                _collider.Enabled = false;
-                IsWaitingToBeSolid = true;
-                BecomeSolidWhenFree();
-            }
-            else _collider.Enabled = solid;
+            // Turning solid (or solid from the start) around a body: passable until it has gone.
+            IsWaitingToBeSolid = solid && (!_collider.Enabled || !keepTime) && BodyInside(_collider);
+            _collider.Enabled = solid && !IsWaitingToBeSolid;
         }
         if (_renderer is not null) _renderer.Enabled = state != AppearDisappearState.Hidden;
     }

@@ -79,7 +79,7 @@ public class AppearingBlockTests
         var hiding = Block(world, 5f, visible, hidden, warning, AppearDisappearState.Hidden);
         var start = (shown.Transform.Position, shown.GetComponent<BoxCollider>()!.Bounds);
 
-        var changes = Record(world, 10_000, shown, hiding);
+        var changes = Record(world, 10_000, _ => world.Step(), shown, hiding);
 
         Assert.Equal(Schedule([v, w1, h, w2], 10_000), changes[0]);
         Assert.Equal(Schedule([h, w2, v, w1], 10_000), changes[1]);
@@ -108,20 +108,12 @@ public class AppearingBlockTests
         var gate = FreezeGate.Of(run.World);
         var unfrozen = gate.Predicate;
         Func<Component, bool> blocksFrozen = static c => c is AppearDisappear;
-        var changes = new List<long>[] { new(), new() };
-        var last = new[] { blocks[0].StartState, blocks[1].StartState };
-        for (var frame = 1; frame <= 10_000; frame++)
+        var changes = Record(run.World, 10_000, frame =>
         {
             gate.Predicate = frame is >= freezeFrom and < freezeFrom + freezeFor ? blocksFrozen : unfrozen;
             if (frame == 5_000) LevelManager.Of(run.World).KillPlayer(run.Player);
             run.Step();
-            for (var i = 0; i < 2; i++)
-            {
-                if (blocks[i].State == last[i]) continue;
-                last[i] = blocks[i].State;
-                changes[i].Add(run.World.Time.FrameCount);
-            }
-        }
+        }, blocks[0], blocks[1]);
 
         Assert.Contains(run.EngineEvents, e => e.Type == EngineEventType.Respawn);
         // Both on the same frames: the hidden-start half keeps showing while the other hides.
@@ -143,7 +135,8 @@ public class AppearingBlockTests
         return block;
     }
 
-    private static List<long>[] Record(World world, int frames, params AppearDisappear[] blocks)
+    // Steps frames 1 to frames (step gets the frame's number) and notes the frames each block changed state on.
+    private static List<long>[] Record(World world, int frames, Action<int> step, params AppearDisappear[] blocks)
     {
         var changes = new List<long>[blocks.Length];
         var last = new AppearDisappearState[blocks.Length];
@@ -152,9 +145,9 @@ public class AppearingBlockTests
             changes[i] = new List<long>();
             last[i] = blocks[i].StartState;
         }
-        for (var f = 0; f < frames; f++)
+        for (var frame = 1; frame <= frames; frame++)
         {
-            world.Step();
+            step(frame);
             for (var i = 0; i < blocks.Length; i++)
             {
                 if (blocks[i].State == last[i]) continue;
