@@ -122,11 +122,17 @@ public static class WindowSmokeTestScene
         {
             _audio = GameObject.AddComponent<AudioSource>();
             _audio.PlayOnAwake = false;
-            // A 60 ms 880 Hz blip, so a click also goes through the sound device.
-            var samples = new float[44100 * 6 / 100];
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = 0.3f * MathF.Sin(i * 880f * MathF.Tau / 44100f) * (1f - i / (float)samples.Length);
-            _click = new AudioClip("smoke-click", samples, 1, 44100);
+            _click = Blip.Value;
         }
     }
+
+    // A 60 ms 880 Hz blip, so a click also goes through the sound device. Made once: the audio system keeps every
+    // clip it has played for the world's life, so a clip made anew at each load of the scene piled up there.
+    private static readonly Lazy<AudioClip> Blip = new(static () =>
+    {
+        var samples = new float[44100 * 6 / 100];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = 0.3f * MathF.Sin(i * 880f * MathF.Tau / 44100f) * (1f - i / (float)samples.Length);
+        return new AudioClip("smoke-click", samples, 1, 44100);
+    });
 }

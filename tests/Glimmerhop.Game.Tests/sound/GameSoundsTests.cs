@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glimmerhop.Engine.Audio;
+using Glimmerhop.Engine.Input;
 using Glimmerhop.Game.Content;
 
 namespace Glimmerhop.Game.Tests.Sound;
@@ -36,5 +38,48 @@ public sealed class GameSoundsTests
         var tracks = GameSounds.LevelTracks(world);
         Assert.Equal([GameSounds.LevelMusic1, GameSounds.LevelMusic2, GameSounds.LevelMusic3], tracks.Select(t => t!.Name));
         foreach (var track in tracks) Assert.Equal(6.4f, track!.Length, 1e-3f);
+    }
+
+    // The audio system and the sound device keep every clip they were given for the world's life, so a scene may
+    // not make a new clip each time it loads.
+    [Fact]
+    public void The_window_test_scene_plays_one_click_clip_however_often_it_is_loaded()
+    {
+        using var world = TestWorld.Create();
+        GameSetup.Register(world);
+        var device = new ClipCountingBackend();
+        world.Audio.Backend = device;
+        var button = WindowSmokeTestScene.Button;
+        for (var visit = 0; visit < 4; visit++)
+        {
+            world.LoadSceneNow(WindowSmokeTestScene.Name);
+            world.Input.Feed.PointerPosition = new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2);
+            world.Step(2);
+            world.Input.Feed.SetPointerButton(PointerButton.Primary, true);
+            world.Step();
+            world.Input.Feed.SetPointerButton(PointerButton.Primary, false);
+            world.Step(2);
+        }
+        Assert.Equal(4, device.Plays);
+        Assert.Single(device.Loaded);
+    }
+
+    private sealed class ClipCountingBackend : IAudioBackend
+    {
+        public HashSet<AudioClip> Loaded { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public int Plays { get; private set; }
+
+        public void LoadClip(AudioClip clip) => Loaded.Add(clip);
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, float pan, bool loop, double startSeconds) => Plays++;
+
+        public void UpdateVoice(int voice, float volume, float pitch, float pan, bool loop) { }
+
+        public void SetPaused(int voice, bool paused) { }
+
+        public void Stop(int voice) { }
+
+        public void Update() { }
     }
 }
