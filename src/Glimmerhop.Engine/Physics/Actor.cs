@@ -14,8 +14,9 @@ namespace Glimmerhop.Engine.Physics;
 /// <para>
 /// Moving <see cref="Solid"/>s carry the actors that <see cref="IsRiding"/> them and push the ones they run into;
 /// an actor pushed into something else is squished (<see cref="Squish"/>). An actor with
-/// <see cref="CarriesRiders"/> takes the actors standing on it along when a solid moves it. With <see cref="CollisionsEnabled"/>
-/// off, the actor moves through everything and is neither carried nor pushed; triggers still see it.
+/// <see cref="CarriesRiders"/> takes the actors standing on it along when a solid moves it. With
+/// <see cref="CollisionsEnabled"/> off, the actor moves through everything and is neither carried nor pushed;
+/// triggers still see it.
 /// </para>
 /// Actors are meant to be root objects: moves write the object's world position, snapped to whole pixels.
 /// </summary>
