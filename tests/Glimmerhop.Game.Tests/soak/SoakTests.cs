@@ -80,6 +80,11 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         var input = new RandomInput(seed);
         var framesPerVisit = Math.Max(1, frames / (Rounds * share.Length));
+        // Mean step time of each round in the visited scenes themselves, printed (never asserted): a frame cost that
+        // grows from round to round in the same scenes is a lead, as a heap that grows is. Frames in a scene the
+        // input led to (a popup's Home) are left out, since how many a round spends there is chance.
+        var roundTicks = new long[Rounds];
+        var roundSteps = new long[Rounds];
         try
         {
             world = new World(new WorldOptions { LogToConsole = false, DataDirectory = data.Path, RandomSeed = seed });
@@ -117,7 +122,14 @@ public sealed class SoakTests(ITestOutputHelper output)
                 for (var f = 0; f < framesPerVisit; f++)
                 {
                     input.Write(world.Input.Feed);
+                    var inVisitedScene = world.ActiveScene.Name == scene;
+                    var started = Stopwatch.GetTimestamp();
                     world.Step();
+                    if (inVisitedScene)
+                    {
+                        roundTicks[visit / share.Length] += Stopwatch.GetTimestamp() - started;
+                        roundSteps[visit / share.Length]++;
+                    }
                     if (world.Preferences.WriteCount != writes)
                     {
                         writes = world.Preferences.WriteCount;
@@ -134,7 +146,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         if (world is null) return;
         try
         {
-            notes.Enqueue($"run {run} (seed {seed}): {string.Join(", ", share)}; {writes} saves written and read back, last scene {world.ActiveScene.Name}");
+            var means = roundTicks.Select((t, r) => $"{t * 1e6 / Stopwatch.Frequency / Math.Max(1, roundSteps[r]):F0}");
+            notes.Enqueue($"run {run} (seed {seed}): {string.Join(", ", share)}; {writes} saves written and read back, last scene {world.ActiveScene.Name}; " +
+                $"mean step per round in its scenes {string.Join(", ", means)} µs");
             world.Dispose();
             if (!failed) CheckSave(world.Preferences.FilePath!);
         }
