@@ -1,7 +1,7 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
-using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.Timing;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Collision;
@@ -12,7 +12,10 @@ namespace Glimmerhop.Platformer.Platforms;
 /// <summary>
 /// A block that shows and hides in a cycle: visible for <see cref="VisibleDuration"/>, a warning of
 /// <see cref="TransitionDuration"/>, hidden for <see cref="HiddenDuration"/>, a warning, and round again. While
-/// hidden its collider and renderer are off. With <see cref="StartOnTriggerArea"/> the cycle waits until a
+/// hidden its collider and renderer are off. The warnings show which way it goes: about to hide, it blinks
+/// (still solid, it dims to <see cref="BlinkAlpha"/> of its alpha every other <see cref="BlinkSteps"/> frames);
+/// about to show, it is a faint copy of itself at <see cref="GhostAlpha"/> (not yet solid). This is done through
+/// the renderer's colour, on renderers with one, and stands still while the cycle is frozen. With <see cref="StartOnTriggerArea"/> the cycle waits until a
 /// living player's box overlaps <see cref="TriggerArea"/> (world units, relative to the block's position), or
 /// until <see cref="ActivateCycle"/>. Its per-frame step (the trigger-area check and the state machine) has a
 /// freeze gate.
@@ -33,9 +36,20 @@ public class AppearDisappear : Behaviour
     // A thousandth of a frame: durations are floats, so 0.1 s is 6.0000001 steps and must still end at 6.
     private const double DueTolerance = 1e-3;
 
+    /// <summary>Frames the block stays lit, then dimmed, while it blinks before hiding.</summary>
+    public const int BlinkSteps = 4;
+
+    /// <summary>How much of its alpha a block keeps in the dim frames of its blinking before it hides.</summary>
+    public const float BlinkAlpha = 0.6f;
+
+    /// <summary>How much of its alpha a block keeps while it is about to show (not yet solid).</summary>
+    public const float GhostAlpha = 0.35f;
+
     private double _stepsInState;
     private BoxCollider? _collider;
     private Renderer? _renderer;
+    private IColorTarget? _tint;
+    private Rgba _color;
     private Collider[] _overlaps = new Collider[8];
 
     public float VisibleDuration { get; set; } = 2f;
@@ -62,6 +76,8 @@ public class AppearDisappear : Behaviour
     {
         _collider = GetComponent<BoxCollider>();
         _renderer = GetComponent<Renderer>();
+        _tint = _renderer as IColorTarget;
+        if (_tint is not null) _color = _tint.Color;
         CycleActive = !StartOnTriggerArea;
         Enter(StartState);
     }
@@ -78,11 +94,29 @@ public class AppearDisappear : Behaviour
         for (var i = 0; i < 4; i++)
         {
             var due = Duration(State) * (double)GameTime.StepsPerSecond;
-            if (_stepsInState + DueTolerance < due) return;
+            if (_stepsInState + DueTolerance < due)
+            {
+                ShowWarning();
+                return;
+            }
             _stepsInState = Math.Max(0.0, _stepsInState - due);
             Enter(Next(State), keepTime: true);
         }
         _stepsInState = 0.0;
+        ShowWarning();
+    }
+
+    // Lit or dimmed by the state and the frames spent in it.
+    private void ShowWarning()
+    {
+        if (_tint is null) return;
+        var alpha = State switch
+        {
+            AppearDisappearState.HiddenToVisible => GhostAlpha,
+            AppearDisappearState.VisibleToHidden when (int)(_stepsInState + DueTolerance) / BlinkSteps % 2 == 1 => BlinkAlpha,
+            _ => 1f,
+        };
+        _tint.Color = alpha < 1f ? _color.WithAlpha(_color.A * alpha) : _color;
     }
 
     /// <summary>Starts the cycle (a player entered the trigger area).</summary>
@@ -133,6 +167,7 @@ public class AppearDisappear : Behaviour
             _collider.Enabled = solid && !IsWaitingToBeSolid;
         }
         if (_renderer is not null) _renderer.Enabled = state != AppearDisappearState.Hidden;
+        ShowWarning();
     }
 
     private void BecomeSolidWhenFree()

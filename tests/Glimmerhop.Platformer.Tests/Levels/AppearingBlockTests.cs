@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
+using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Platformer.Collision;
 using Glimmerhop.Platformer.Events;
 using Glimmerhop.Platformer.Managers;
@@ -51,6 +52,33 @@ public class AppearingBlockTests
             Assert.False(run.Player.Controller.Collider.Bounds.Overlaps(box.Bounds), $"inside the block at frame {run.Frame}");
         }
         Assert.Equal(AppearDisappearState.Visible, block.State);
+    }
+
+    [Fact]
+    public void The_warnings_show_which_way_a_block_goes_blinking_before_it_hides_and_faint_before_it_shows()
+    {
+        using var run = new LevelRun(Trap, withArt: true);
+        var block = run.World.FindFirst<AppearDisappear>()!;
+        var sprite = block.GetComponent<SpriteRenderer>()!;
+        var lit = sprite.Color.A;
+        var seen = new Dictionary<AppearDisappearState, List<bool>>();
+        var faintest = lit;
+        for (var i = 0; i < 600; i++)
+        {
+            run.Step();
+            if (!seen.TryGetValue(block.State, out var dims)) seen[block.State] = dims = new List<bool>();
+            if (!sprite.Enabled) continue;
+            dims.Add(sprite.Color.A < lit);
+            faintest = Math.Min(faintest, sprite.Color.A);
+        }
+
+        Assert.All(seen[AppearDisappearState.Visible], Assert.False);
+        Assert.All(seen[AppearDisappearState.HiddenToVisible], Assert.True);
+        Assert.Empty(seen[AppearDisappearState.Hidden]);
+        // Lit and dimmed by turns, a few frames each, over each half-second warning.
+        var blinking = seen[AppearDisappearState.VisibleToHidden];
+        Assert.Equal([false, false, false, false, true, true, true, true, false], blinking.Take(9));
+        Assert.Equal(AppearDisappear.GhostAlpha * lit, faintest, 3);
     }
 
     [Fact]
