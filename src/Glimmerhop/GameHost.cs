@@ -46,8 +46,9 @@ internal static class GameHost
 
     // The window opens on this thread while another builds the world, registers the game, loads the first scene
     // and takes its first step (and throwaway warm-up worlds pay the first frame's first-use costs), so the two
-    // waits overlap; the window takes the world once both are done and shows that step as its first picture. A fault found in the set-up (an unknown scene, a bad level file)
-    // closes the window again with its message and exit code.
+    // waits overlap; the window takes the world once both are done and shows that step as its first picture. A
+    // fault found in the set-up (an unknown scene, a bad level file) closes the window again with its message and
+    // exit code.
     private static int RunWindow(RunOptions options, string? dataDir, InputReplay? replay)
     {
         var windowOptions = new WindowOptions
