@@ -9,10 +9,20 @@ public class CharacterHandleWeapon : CharacterAbility
 
     public Weapon? CurrentWeapon { get; private set; }
 
+    /// <summary>
+    /// Arms the character with <paramref name="weapon"/> and makes the character its owner. A weapon handed over
+    /// while the object is still being built, before the hands know their character, gets its owner once they do.
+    /// </summary>
     public void ChangeWeapon(Weapon? weapon)
     {
         CurrentWeapon = weapon;
-        if (weapon is not null) weapon.Owner = Character;
+        if (weapon is not null && Character is not null) weapon.Owner = Character;
+    }
+
+    protected override void Initialization()
+    {
+        base.Initialization();
+        if (CurrentWeapon is not null) CurrentWeapon.Owner = Character;
     }
 
     public override void HandleInput()

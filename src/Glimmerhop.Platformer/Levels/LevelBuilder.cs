@@ -469,8 +469,6 @@ public static class LevelBuilder
             weapon.Pool = pool;
             weapon.TimeBetweenUses = 0f;
             enemy.AddComponent<CharacterHandleWeapon>().ChangeWeapon(weapon);
-            // The hands learn their character when the object is made whole, after this build: name it here.
-            weapon.Owner = enemy.GetComponent<Character>();
         }
 
         private void Spawner(int x, int r)

@@ -159,5 +159,7 @@ public class LevelObjectLinesTests
         Assert.Equal(start.X, shooter.Transform.Position.X, 3);
         Assert.False(shooter.IsFacingRight);
         Assert.NotEqual(13.5f, enemies[1].Transform.Position.X, 1);
+        // The hands were given their gun while the level was being built, before they knew their character.
+        Assert.Same(shooter, shooter.FindAbility<Glimmerhop.Platformer.Abilities.CharacterHandleWeapon>()!.CurrentWeapon!.Owner);
     }
 }
