@@ -146,6 +146,7 @@ public sealed class GameLevelPieces : LevelPieces
         foreach (var health in enemies) health.PointsWhenDestroyed = 0;
         if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = LevelSceneHud.SkyColor(level.Name);
         SeasonPictures(world, level, art, managers);
+        if (art is not null && Content.Art.SeasonLevelArt.SeasonOf(level.Name) == Content.Art.Season.Winter) LevelSceneSnow.Add(world);
         LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
