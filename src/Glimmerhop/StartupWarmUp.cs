@@ -47,9 +47,8 @@ internal static class StartupWarmUp
         }
     }
 
-    // The save record's XML serializer is the costliest first use of all (it generates code): it gets a thread
-    // of its own, so the record the first scene reads is ready as early as can be; the home screen's music, made
-    // first, is wanted later.
+    // The home screen's music (about 10 ms to make) and the save codec's first use (the cipher and the platform's
+    // XML reader and writer, about 25 ms) share a thread: both are wanted as the home screen finishes loading.
     private static void SaveCodec()
     {
         try
