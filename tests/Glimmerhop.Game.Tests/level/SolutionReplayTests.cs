@@ -2,7 +2,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Tests.Level;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
 /// Every level file with a solution beside it ("Spring1.txt" and "Spring1.replay") is played from its start, as

@@ -9,7 +9,7 @@ using Glimmerhop.Game.Level;
 using Glimmerhop.Platformer.Levels;
 using Glimmerhop.Platformer.Pathing;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
 /// The rules every shipped level keeps, as a list of what a level breaks (empty when it keeps them all). The file

@@ -3,7 +3,7 @@ using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Game.Tests.Level;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
 /// The whole game in one sitting: from a new save, every level is won with its recorded solution and left through

@@ -2,7 +2,7 @@ using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Tests.Level;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 [Collection(SceneCrossingCollection.Name)]
 public sealed class SeasonLevelArtTests

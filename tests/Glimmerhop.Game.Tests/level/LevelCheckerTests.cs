@@ -3,7 +3,7 @@ using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 using Glimmerhop.Platformer.Levels;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 [Collection(SceneCrossingCollection.Name)]
 public sealed class LevelCheckerTests

@@ -7,7 +7,7 @@ using Glimmerhop.Platformer.AI;
 using Coin = Glimmerhop.Platformer.Objects.Coin;
 using Glimmerhop.Platformer.Platforms;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 [Collection(SceneCrossingCollection.Name)]
 public sealed class LevelArtLoopsTests

@@ -4,7 +4,7 @@ using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 [Collection(SceneCrossingCollection.Name)]
 public sealed class LevelSoundCuesTests

@@ -4,7 +4,7 @@ using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Platformer.Levels;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
 /// A level opened as the command line opens it (<c>--scene Summer7</c>): a fresh world and data folder (a new

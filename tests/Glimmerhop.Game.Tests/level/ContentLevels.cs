@@ -1,7 +1,7 @@
 using Glimmerhop.Game.Content;
 using Glimmerhop.Platformer.Levels;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>The level files the game ships (as the build copies them next to the tests), and their solutions.</summary>
 internal static class ContentLevels

@@ -1,7 +1,7 @@
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Content;
 
-namespace Glimmerhop.Game.Tests.Levels;
+namespace Glimmerhop.Game.Tests.Level;
 
 public sealed class LevelSceneSnowTests
 {
