@@ -1,7 +1,7 @@
-namespace Glimmerhop.Engine.Tests;
+namespace Glimmerhop.TestSupport;
 
 /// <summary>A fresh folder under the temp directory, removed when disposed.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
