@@ -32,15 +32,26 @@ public sealed class LocalSocketTests
         var path = Path.Combine(temp.Path, "display.sock");
         using var server = Listen(path);
 
-        Assert.True(LocalSocket.Answers(path, hold: true));
-        using var client = server.Accept();
-        client.ReceiveTimeout = 200;
-        // Still open: a read waits (and times out) instead of seeing the end.
-        Assert.Equal(SocketError.TimedOut, Assert.Throws<SocketException>(() => client.Receive(new byte[1])).SocketErrorCode);
+        // One holder after another, as one window after another in a process: a released holder does not stop
+        // the next one from holding.
+        for (var window = 0; window < 2; window++)
+        {
+            var holder = new LocalSocket.HeldConnection();
+            Assert.True(LocalSocket.Answers(path, holder));
+            using var client = server.Accept();
+            client.ReceiveTimeout = 200;
+            // Still open: a read waits (and times out) instead of seeing the end.
+            Assert.Equal(SocketError.TimedOut, Assert.Throws<SocketException>(() => client.Receive(new byte[1])).SocketErrorCode);
 
-        LocalSocket.Release();
-        client.ReceiveTimeout = 5000;
-        Assert.Equal(0, client.Receive(new byte[1]));
+            holder.Release();
+            client.ReceiveTimeout = 5000;
+            Assert.Equal(0, client.Receive(new byte[1]));
+
+            // A check that comes after the release holds nothing.
+            Assert.True(LocalSocket.Answers(path, holder));
+            using var late = server.Accept();
+            Assert.Equal(0, late.Receive(new byte[1]));
+        }
     }
 
     private static Socket Listen(string path)

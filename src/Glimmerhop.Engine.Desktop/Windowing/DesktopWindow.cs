@@ -30,6 +30,8 @@ public sealed class DesktopWindow : IDisposable
 
     private static readonly Lock PreparedFontLock = new();
     private static DesktopFont? _preparedFont;
+    // The warm-up's display check keeps its connection here until the first window has its own.
+    private static readonly LocalSocket.HeldConnection PreloadConnection = new();
 
     private readonly World _world;
     private readonly WindowOptions _options;
@@ -72,7 +74,7 @@ public sealed class DesktopWindow : IDisposable
     {
         _ = Raylib.IsWindowReady();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable(holdConnection: true);
+        if (DisplayProbe.HasDisplay()) _ = DisplayProbe.WhyUnreachable(PreloadConnection);
         try
         {
             PrepareFont(BundledFont.Path);
@@ -92,7 +94,8 @@ public sealed class DesktopWindow : IDisposable
     private static DesktopFont OpenNative(WindowOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new WindowException(DisplayProbe.NoDisplayMessage);
-        if (DisplayProbe.WhyUnreachable(holdConnection: true) is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
+        var held = new LocalSocket.HeldConnection();
+        if (DisplayProbe.WhyUnreachable(held) is { } why) throw new WindowException($"could not open a window: {why}; use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Unthrottled) flags |= ConfigFlags.VSyncHint;
@@ -103,7 +106,10 @@ public sealed class DesktopWindow : IDisposable
         }
         finally
         {
-            DisplayProbe.ReleaseConnection();
+            // The window has its own connection now. The warm-up's goes too: a warm-up that checks after this
+            // holds nothing, and a later window holds its own again.
+            held.Release();
+            PreloadConnection.Release();
         }
         if (!Raylib.IsWindowReady())
             throw new WindowException($"could not open a {options.Width}x{options.Height} window (no OpenGL 3.3 context?); try --headless");

@@ -17,12 +17,15 @@ public static class DisplayProbe
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
         || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
+    /// <summary>Null when the named display answers (or cannot be checked on this system), else why it does not.</summary>
+    public static string? WhyUnreachable() => WhyUnreachable(holder: null);
+
     /// <summary>
-    /// Null when the named display answers (or cannot be checked on this system), else why it does not. With
-    /// <paramref name="holdConnection"/> a local display's answering connection stays open until
-    /// <see cref="ReleaseConnection"/>, so that the server does not reset in between (see <see cref="LocalSocket"/>).
+    /// As <see cref="WhyUnreachable()"/>; with a <paramref name="holder"/> a local display's answering connection
+    /// stays open until the holder is released, so that the server does not reset in between (see
+    /// <see cref="LocalSocket"/>).
     /// </summary>
-    public static string? WhyUnreachable(bool holdConnection = false)
+    internal static string? WhyUnreachable(LocalSocket.HeldConnection? holder)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
@@ -30,14 +33,14 @@ public static class DisplayProbe
         {
             // Local X servers also listen on an abstract socket, which is all some containers can see.
             var reachable = X11SocketPath(x11) is { } path
-                ? CanConnectLocal(path, holdConnection) || CanConnectLocal("\0" + path, holdConnection)
+                ? CanConnectLocal(path, holder) || CanConnectLocal("\0" + path, holder)
                 : CanConnect(X11EndPoint(x11));
             return reachable ? null : $"the X display '{x11}' does not answer";
         }
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(wayland)) return NoDisplayMessage;
         var socket = Path.IsPathRooted(wayland) ? wayland : Path.Combine(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "/run/user", wayland);
-        return CanConnectLocal(socket, holdConnection) ? null : $"the Wayland display '{wayland}' does not answer";
+        return CanConnectLocal(socket, holder) ? null : $"the Wayland display '{wayland}' does not answer";
     }
 
     /// <summary>Where an X11 DISPLAY value ("[host]:number[.screen]") listens; null when it cannot be parsed.</summary>
@@ -70,11 +73,8 @@ public static class DisplayProbe
     }
 
     // The C library's connect when it can be asked, else the framework's socket.
-    private static bool CanConnectLocal(string path, bool hold) =>
-        LocalSocket.Answers(path, hold) ?? CanConnect(new UnixDomainSocketEndPoint(path));
-
-    /// <summary>Closes the connection a check held open, if any.</summary>
-    public static void ReleaseConnection() => LocalSocket.Release();
+    private static bool CanConnectLocal(string path, LocalSocket.HeldConnection? holder) =>
+        LocalSocket.Answers(path, holder) ?? CanConnect(new UnixDomainSocketEndPoint(path));
 
     private static bool CanConnect(System.Net.EndPoint? endPoint)
     {

@@ -21,15 +21,12 @@ internal static class LocalSocket
     private const int EInProgress = 115;
     private const int MaxPathBytes = 107;
 
-    private static readonly Lock HoldLock = new();
-    private static int _held = -1;
-    private static bool _released;
-
     /// <summary>
     /// True when a server listens at <paramref name="path"/> (also when its queue is full: it is there, only busy),
-    /// false when nothing does, null when this system's C library could not be asked.
+    /// false when nothing does, null when this system's C library could not be asked. With <paramref name="holder"/>
+    /// an answering connection is kept open by it until it is released.
     /// </summary>
-    public static bool? Answers(string path, bool hold = false)
+    public static bool? Answers(string path, HeldConnection? holder = null)
     {
         var name = Encoding.UTF8.GetBytes(path);
         if (name.Length == 0 || name.Length > MaxPathBytes) return null;
@@ -45,7 +42,7 @@ internal static class LocalSocket
             if (fd < 0) return null;
             var connected = connect(fd, address, length) == 0;
             var error = Marshal.GetLastPInvokeError();
-            if (!connected || !hold || !TryHold(fd)) close(fd);
+            if (!connected || holder is null || !holder.TryHold(fd)) close(fd);
             return connected || error is EAgain or EInProgress;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -54,37 +51,53 @@ internal static class LocalSocket
         }
     }
 
-    // Keeps the newest answering connection (closing the one before, now that this one is open) until the first
-    // release; a check that comes after it holds nothing.
-    private static bool TryHold(int fd)
+    /// <summary>
+    /// Keeps the newest answering connection of the checks given it (closing the one before, now that this one is
+    /// open) until it is released; a check that comes after the release holds nothing. Each holder is released on
+    /// its own, so a process that opens one window after another holds a connection for each.
+    /// </summary>
+    public sealed class HeldConnection
     {
-        lock (HoldLock)
-        {
-            if (_released) return false;
-            if (_held >= 0) close(_held);
-            _held = fd;
-            return true;
-        }
-    }
+        private readonly Lock _lock = new();
+        private int _held = -1;
+        private bool _released;
 
-    /// <summary>Closes the connection held by <see cref="Answers"/>, if any; later checks hold none.</summary>
-    public static void Release()
-    {
-        int fd;
-        lock (HoldLock)
+        /// <summary>True once <see cref="Release"/> ran.</summary>
+        public bool IsReleased
         {
-            _released = true;
-            fd = _held;
-            _held = -1;
+            get { lock (_lock) return _released; }
         }
-        if (fd < 0) return;
-        try
+
+        internal bool TryHold(int fd)
         {
-            close(fd);
+            lock (_lock)
+            {
+                if (_released) return false;
+                if (_held >= 0) close(_held);
+                _held = fd;
+                return true;
+            }
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+
+        /// <summary>Closes the held connection, if any; later checks given this holder hold none.</summary>
+        public void Release()
         {
-            // Not reached: the same library opened it.
+            int fd;
+            lock (_lock)
+            {
+                _released = true;
+                fd = _held;
+                _held = -1;
+            }
+            if (fd < 0) return;
+            try
+            {
+                close(fd);
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Not reached: the same library opened it.
+            }
         }
     }
 
