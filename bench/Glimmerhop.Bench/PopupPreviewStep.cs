@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Previews;
 
 namespace Glimmerhop.Bench;
 

@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;
 using New.UI;
@@ -17,6 +18,7 @@ internal static class WidgetKitGalleryStep
         var world = new World(new WorldOptions { LogToConsole = false });
         world.Screen.Resize(1280, 720);
         GameSetup.Register(world);
+        PreviewScenes.Register(world);
         world.LoadSceneNow(WidgetKitScene.Name);
         world.Step(3);
         world.FindFirst<BrandNewPlayPopupOpener>()!.OpenPopup();

@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Previews;
 
 namespace Glimmerhop.Bench;
 

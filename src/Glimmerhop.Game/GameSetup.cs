@@ -5,7 +5,8 @@ namespace Glimmerhop.Game;
 
 /// <summary>
 /// Registers the game's scenes and content with a world. The executable and the tests both start the game
-/// through here, so a headless run and a window run build the same scenes.
+/// through here, so a headless run and a window run build the same scenes. The preview scenes are separate
+/// (<see cref="Previews.PreviewScenes"/>).
 /// </summary>
 public static class GameSetup
 {
@@ -27,11 +28,6 @@ public static class GameSetup
         RegisterServices(world);
         HomeSceneBuilder.Register(world);
         LevelSelectionScene.Register(world);
-        world.RegisterScene(WindowSmokeTestScene.Name, WindowSmokeTestScene.Build);
-        world.RegisterScene(PopupPreviewScene.Name, PopupPreviewScene.Build);
-        LevelPopupsPreviewScene.Register(world);
-        world.RegisterScene(WidgetKitScene.Name, WidgetKitScene.Build);
-        Content.Art.ArtGalleryScene.Register(world);
         LevelScenes.Register(world);
     }
 

@@ -2,6 +2,7 @@ using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
+using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
@@ -130,6 +131,8 @@ internal static class GameHost
             if (level is null) return 1;
             scene = level;
         }
+        // The preview scenes come only when asked for by name.
+        if (!world.HasScene(scene)) PreviewScenes.Register(world);
         if (world.HasScene(scene)) return 0;
         Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
         return GameCommandLine.UsageError;

@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.PlayerData;

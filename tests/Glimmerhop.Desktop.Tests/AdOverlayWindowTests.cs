@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Desktop.Rendering;
+using Glimmerhop.Game.Previews;
 using Runtime.Externals.IAA;
 
 namespace Glimmerhop.Desktop.Tests;

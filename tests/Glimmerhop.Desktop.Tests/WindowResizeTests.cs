@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Previews;
 using Raylib_cs;
 
 namespace Glimmerhop.Desktop.Tests;

@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Previews;
 using System.Numerics;
 using Glimmerhop.Engine.Desktop.Audio;
 using Glimmerhop.Engine.Desktop.Rendering;

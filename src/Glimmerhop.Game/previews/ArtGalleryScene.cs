@@ -1,10 +1,11 @@
+using Glimmerhop.Game.Content.Art;
 using System.Numerics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content.Art;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// A look at all the art: one page per season (a little level scene on top, every one of the season's sprites

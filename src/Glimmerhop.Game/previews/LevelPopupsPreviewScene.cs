@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content;
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
@@ -8,7 +9,7 @@ using Glimmerhop.Game.Screens;
 using New.UI;
 using static Glimmerhop.Game.Content.PopupLayout;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// The level popups over a stand-in meadow, for a look in the window: "LevelPopupsPreview" opens the start popup

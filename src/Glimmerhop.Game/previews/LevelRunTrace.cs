@@ -6,7 +6,7 @@ using Glimmerhop.Game.Screens;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Pathing;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// What a level run looks like at a frame, for writing and checking solution replays: the player's position,

@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content;
 using System.Numerics;
 using BaseProject;
 using Glimmerhop.Engine.Animation;
@@ -9,9 +10,9 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.UI;
 using New.UI;
-using static Glimmerhop.Game.Content.WindowLayout;
+using static Glimmerhop.Game.Previews.WindowLayout;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// Both kinds of popup open at once, for a look in the window and the screenshot test: on the left half a screen

@@ -6,7 +6,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// The widget kit gallery's pictures, animations and music, painted and synthesized in code: the wheel of four

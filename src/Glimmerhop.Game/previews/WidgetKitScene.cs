@@ -7,9 +7,9 @@ using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.UI;
 using New.UI;
-using static Glimmerhop.Game.Content.WindowLayout;
+using static Glimmerhop.Game.Previews.WindowLayout;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// The widget kit gallery (<c>--scene WidgetKit</c>): six cards, each showing kit components at work. Popups: a kit

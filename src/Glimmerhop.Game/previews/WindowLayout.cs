@@ -3,7 +3,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// Places the fixed preview scenes' UI in window pixels of their 1280×720 layout (Y down, as a screenshot reads),

@@ -4,9 +4,9 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
-using static Glimmerhop.Game.Content.WindowLayout;
+using static Glimmerhop.Game.Previews.WindowLayout;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// A fixed scene for the window smoke test and the window benchmark: a panel with a button that turns green

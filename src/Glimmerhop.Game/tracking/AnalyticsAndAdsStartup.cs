@@ -6,7 +6,6 @@ namespace Runtime.Tracking;
 /// <summary>
 /// Creates the analytics manager and the ads manager once the first scene has loaded, so the service check and
 /// the ad networks start at boot (headless too) rather than on the first event. Later loads find them registered.
-/// Also registers the "AdPreview" scene, which shows a rewarded video at once.
 /// </summary>
 public static class AnalyticsAndAdsStartup
 {
@@ -19,6 +18,5 @@ public static class AnalyticsAndAdsStartup
     public static void Register(World world)
     {
         world.SceneLoaded += OnSceneLoaded;
-        RewardedAdPreview.Register(world);
     }
 }

@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Game.Previews;
 
 namespace Glimmerhop.Game.Tests.Art;
 

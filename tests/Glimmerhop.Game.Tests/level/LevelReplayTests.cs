@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Previews;
 using System.Text.Json;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
@@ -23,6 +24,7 @@ public sealed class LevelReplayTests
         using (var world = new World(new WorldOptions { LogToConsole = false, DataDirectory = folder.Path }))
         {
             GameSetup.Register(world);
+            PreviewScenes.Register(world);
             world.LoadSceneNow(LevelPopupsPreviewScene.Name);
             var feed = world.Input.Feed;
 

@@ -2,6 +2,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.Previews;
 using Glimmerhop.Platformer.Levels;
 
 namespace Glimmerhop.Game.Tests.Level;

@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Previews;
 using Glimmerhop.Platformer.Levels;
 
 namespace Glimmerhop.Game.Tests.Soak;
@@ -16,6 +17,7 @@ internal static class SoakScenes
     public static string[] Register(World world)
     {
         GameSetup.Register(world);
+        PreviewScenes.Register(world);
         foreach (var path in LevelFiles())
         {
             var level = LevelFile.Load(path);

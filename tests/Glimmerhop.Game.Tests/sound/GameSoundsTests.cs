@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Previews;
 using System.Numerics;
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Input;
@@ -47,6 +48,7 @@ public sealed class GameSoundsTests
     {
         using var world = TestWorld.Create();
         GameSetup.Register(world);
+        PreviewScenes.Register(world);
         var device = new ClipCountingBackend();
         world.Audio.Backend = device;
         var button = WindowSmokeTestScene.Button;

@@ -173,7 +173,7 @@ public sealed class KitButtonTests : IDisposable
         var obj = _ui.Element("Button", 50, 50, 200, 100);
         obj.AddComponent<Image>();
         // The gallery's press punch: "Idle", and "Pressed" on the trigger.
-        if (withAnimator) obj.AddComponent<Animator>().Controller = Content.WidgetKitArt.ButtonPunch();
+        if (withAnimator) obj.AddComponent<Animator>().Controller = Previews.WidgetKitArt.ButtonPunch();
         var button = obj.AddComponent<BrandNewAnimatedButton>();
         button.onClick.AddListener(() => _clicks.Add(_ui.World.Time.FrameCount));
         _ui.World.Step();

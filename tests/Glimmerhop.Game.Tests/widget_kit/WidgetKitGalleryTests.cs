@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Previews;
 using New.UI;
 
 namespace Glimmerhop.Game.Tests.WidgetKit;
@@ -13,6 +14,7 @@ public sealed class WidgetKitGalleryTests : IDisposable
     {
         _world.Screen.Resize(1280, 720);
         GameSetup.Register(_world);
+        PreviewScenes.Register(_world);
         _world.LoadSceneNow(WidgetKitScene.Name);
         _world.Step(3);
     }

@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Objects;
+using Runtime.Externals.IAA;
 
-namespace Runtime.Externals.IAA;
+namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// A look at the ad path without playing to a reward popup: the scene "AdPreview" (<c>--scene AdPreview</c>) asks
