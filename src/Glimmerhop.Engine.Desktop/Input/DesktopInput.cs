@@ -7,17 +7,19 @@ using RaylibPad = Raylib_cs.GamepadButton;
 namespace Glimmerhop.Engine.Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, mouse and first gamepad once per drawn frame into the engine's input feed. The
-/// window may draw several times between two simulation steps, so a press that starts and ends between two
-/// steps is latched and still shows as held in the next step: a quick tap is never lost.
+/// Reads the keyboard, mouse and first gamepad once per drawn frame into the engine's input feed. Every press
+/// seen since the last sample is marked in the feed (<see cref="InputState.PressKey"/>), so the next simulation
+/// step sees it go down even when it was released before that step: an instant click or tap, whose press and
+/// release arrive in one batch of events, and a quick tap between two steps while the window draws faster than
+/// it steps, are never lost.
 /// The stick's Y axis points up, like the world's. Enter pressed with Alt held is the window's full-screen
 /// toggle, so that press never reaches the game (it would submit the selected button).
 /// </summary>
 public sealed class DesktopInput
 {
-    private const int Pad = 0;
-
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
+    // Raylib key code → engine key, for the queue of pressed keys (Key.None where the game has no such key).
+    private static readonly Key[] KeyByCode = BuildKeyByCode();
 
     private static readonly (GamepadButton Button, RaylibPad Raylib)[] PadTable =
     [
@@ -42,62 +44,66 @@ public sealed class DesktopInput
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
-    private readonly bool[] _keyLatch = new bool[KeyTable.Length];
-    private readonly bool[] _padLatch = new bool[PadTable.Length];
-    private readonly bool[] _mouseLatch = new bool[MouseTable.Length];
+    private readonly IInputDevices _devices;
     private bool _enterIsToggle;
+
+    public DesktopInput() : this(RaylibDevices.Instance) { }
+
+    internal DesktopInput(IInputDevices devices) => _devices = devices;
 
     /// <summary>Every engine key and the Raylib key it is read from.</summary>
     public static ReadOnlySpan<(Key Key, KeyboardKey Raylib)> Keys => KeyTable;
 
-    /// <summary>Writes this drawn frame's device state into <paramref name="feed"/>.</summary>
+    /// <summary>Writes this drawn frame's device state, and the presses since the last sample, into <paramref name="feed"/>.</summary>
     public void Sample(InputState feed)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter))
-            _enterIsToggle = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        else if (!Raylib.IsKeyDown(KeyboardKey.Enter))
-            _enterIsToggle = false;
+        var altHeld = _devices.IsKeyDown(KeyboardKey.LeftAlt) || _devices.IsKeyDown(KeyboardKey.RightAlt);
         for (var i = 0; i < KeyTable.Length; i++)
+            feed.SetKey(KeyTable[i].Key, _devices.IsKeyDown(KeyTable[i].Raylib));
+        var enterPressed = false;
+        KeyboardKey code;
+        while ((code = _devices.NextPressedKey()) != KeyboardKey.Null)
         {
-            var code = KeyTable[i].Raylib;
-            if (code == KeyboardKey.Enter && _enterIsToggle)
+            if (code == KeyboardKey.Enter)
             {
-                feed.SetKey(Key.Enter, false);
-                continue;
+                enterPressed = true;
+                _enterIsToggle = altHeld;
+                if (_enterIsToggle) continue;
             }
-            if (Raylib.IsKeyPressed(code)) _keyLatch[i] = true;
-            feed.SetKey(KeyTable[i].Key, _keyLatch[i] || Raylib.IsKeyDown(code));
+            if ((uint)code < (uint)KeyByCode.Length && KeyByCode[(int)code] is var key && key != Key.None) feed.PressKey(key);
         }
+        if (!enterPressed && !_devices.IsKeyDown(KeyboardKey.Enter)) _enterIsToggle = false;
+        if (_enterIsToggle) feed.SetKey(Key.Enter, false);
+
         for (var i = 0; i < MouseTable.Length; i++)
         {
-            var code = MouseTable[i].Raylib;
-            if (Raylib.IsMouseButtonPressed(code)) _mouseLatch[i] = true;
-            feed.SetPointerButton(MouseTable[i].Button, _mouseLatch[i] || Raylib.IsMouseButtonDown(code));
+            var button = MouseTable[i];
+            feed.SetPointerButton(button.Button, _devices.IsMouseButtonDown(button.Raylib));
+            if (_devices.TakeMousePress(button.Raylib)) feed.PressPointerButton(button.Button);
         }
-        feed.PointerPosition = Raylib.GetMousePosition();
+        feed.PointerPosition = _devices.MousePosition;
         // The wheel adds up over the drawn frames until a step reads (and clears) it.
-        feed.ScrollDelta += Raylib.GetMouseWheelMove();
+        feed.ScrollDelta += _devices.MouseWheel;
 
-        var hasPad = Raylib.IsGamepadAvailable(Pad);
+        var hasPad = _devices.HasGamepad;
         feed.HasGamepad = hasPad;
         for (var i = 0; i < PadTable.Length; i++)
         {
-            var code = PadTable[i].Raylib;
-            var down = hasPad && Raylib.IsGamepadButtonDown(Pad, code);
-            if (hasPad && Raylib.IsGamepadButtonPressed(Pad, code)) _padLatch[i] = true;
-            feed.SetGamepadButton(PadTable[i].Button, _padLatch[i] || down);
+            var button = PadTable[i];
+            feed.SetGamepadButton(button.Button, hasPad && _devices.IsGamepadButtonDown(button.Raylib));
+            if (hasPad && _devices.IsGamepadButtonPressed(button.Raylib)) feed.PressGamepadButton(button.Button);
         }
-        feed.LeftStick = hasPad
-            ? StickDeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)))
-            : Vector2.Zero;
+        var stick = hasPad ? _devices.LeftStick : Vector2.Zero;
+        feed.LeftStick = hasPad ? StickDeadZone.Apply(new Vector2(stick.X, -stick.Y)) : Vector2.Zero;
     }
 
-    /// <summary>Called after each simulation step: the latched presses have been seen.</summary>
-    public void StepTaken()
+    private static Key[] BuildKeyByCode()
     {
-        Array.Clear(_keyLatch);
-        Array.Clear(_padLatch);
-        Array.Clear(_mouseLatch);
+        var max = 0;
+        foreach (var (_, raylib) in KeyTable) max = Math.Max(max, (int)raylib);
+        var table = new Key[max + 1];
+        foreach (var (key, raylib) in KeyTable) table[(int)raylib] = key;
+        return table;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()

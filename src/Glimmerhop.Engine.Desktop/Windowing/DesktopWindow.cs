@@ -85,6 +85,7 @@ public sealed class DesktopWindow : IDisposable
         }
         DrawListRenderer.PrepareCode();
         RuntimeHelpers.RunClassConstructor(typeof(DesktopInput).TypeHandle);
+        GlfwMousePresses.Prepare();
     }
 
     /// <summary>Opens the window and loads what drawing needs; failures throw <see cref="WindowException"/> with the reason.</summary>
@@ -115,6 +116,7 @@ public sealed class DesktopWindow : IDisposable
             throw new WindowException($"could not open a {options.Width}x{options.Height} window (no OpenGL 3.3 context?); try --headless");
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
+        GlfwMousePresses.Install();
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(options.Unthrottled ? 0 : refresh > 0 ? refresh : 60);
 
@@ -264,7 +266,6 @@ public sealed class DesktopWindow : IDisposable
                 var frame = _world.Time.FrameCount + 1;
                 _options.Replay?.Apply(frame, _world.Input.Feed);
                 _world.Step();
-                _input.StepTaken();
                 if (frame == shotFrame) capture = true;
                 if (frame == frames || _world.IsQuitRequested) done = true;
                 // The picture of a given frame must be drawn before the next step changes it.

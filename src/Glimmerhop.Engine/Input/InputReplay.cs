@@ -12,7 +12,8 @@ namespace Glimmerhop.Engine.Input;
 /// <c>down key NAME</c> / <c>up key NAME</c> (a <see cref="Key"/> name), <c>down mouse NAME</c> / <c>up mouse NAME</c>
 /// (a <see cref="PointerButton"/> name), <c>down pad NAME</c> / <c>up pad NAME</c> (a <see cref="GamepadButton"/> name),
 /// <c>pointer X Y</c> (window pixels), <c>stick X Y</c> (left stick, -1..1, Y up), <c>scroll AMOUNT</c> (that frame only).
-/// Held states last until their <c>up</c>. Blank lines and lines starting with <c>#</c> are ignored.</para>
+/// Held states last until their <c>up</c>; a <c>down</c> and its <c>up</c> on one frame are a press in that frame
+/// and a release in the next, as an instant click is. Blank lines and lines starting with <c>#</c> are ignored.</para>
 /// </summary>
 public sealed class InputReplay
 {
@@ -74,11 +75,19 @@ public sealed class InputReplay
             ref readonly var e = ref _events[_next++];
             switch (e.Action)
             {
-                case ReplayAction.Key: feed.SetKey((Key)e.Code, e.Held); break;
-                case ReplayAction.Mouse: feed.SetPointerButton((PointerButton)e.Code, e.Held); break;
+                // A down marks its press, so a down and an up on one frame still make a press in that frame.
+                case ReplayAction.Key:
+                    if (e.Held) feed.PressKey((Key)e.Code);
+                    else feed.SetKey((Key)e.Code, false);
+                    break;
+                case ReplayAction.Mouse:
+                    if (e.Held) feed.PressPointerButton((PointerButton)e.Code);
+                    else feed.SetPointerButton((PointerButton)e.Code, false);
+                    break;
                 case ReplayAction.Pad:
                     feed.HasGamepad = true;
-                    feed.SetGamepadButton((GamepadButton)e.Code, e.Held);
+                    if (e.Held) feed.PressGamepadButton((GamepadButton)e.Code);
+                    else feed.SetGamepadButton((GamepadButton)e.Code, false);
                     break;
                 case ReplayAction.Pointer: feed.PointerPosition = e.Value; break;
                 case ReplayAction.Stick:

@@ -7,6 +7,8 @@ namespace Glimmerhop.Engine.Input;
 /// What the game reads: held keys and buttons, and the ones that went down or up this frame. At the start of
 /// each frame the <see cref="Feed"/> (written by the backend, a test or a replay) becomes the frame's state and
 /// edges are worked out against the previous frame, so a press lasts exactly one frame however often it is read.
+/// A press the feed marked (<see cref="InputState.PressKey"/>) is held in that frame even when its release came
+/// before it, so an instant click or tap still goes down in one frame and up in the next.
 /// <para>Virtual controls are named values (a 2D vector or a button) that UI widgets such as an on-screen
 /// joystick write and the game reads like any other input; a virtual button's edges work like a key's.</para>
 /// <para>Something that covers the whole window (a full-window ad, say) can take all input with
@@ -107,7 +109,7 @@ public sealed class InputSystem : IFrameSystem
     void IFrameSystem.BeginFrame()
     {
         _previous.CopyFrom(_current);
-        _current.CopyFrom(Feed);
+        Feed.TakeInto(_current);
         // The wheel is a per-frame amount, not a held state.
         Feed.ScrollDelta = 0f;
         _seenPrevious.CopyFrom(_seen);

@@ -189,8 +189,11 @@ public class GUIManager : FrameworkGui
     {
         base.SetPause(state);
         if (PauseScreen is null) return;
-        // Undoes the hiding by Continue (and by the tutorial and hints) for the next time the menu opens.
-        if (!state && PauseScreen.GetComponent<CanvasGroup>() is { } group) group.SetActive(true, true);
+        // Continue, the tutorial's last panel and the hints hide the menu's group at once, and the hints end with a
+        // Continue that has no pause to end (nothing then resets the group): the menu is made visible whenever it
+        // opens, or the next pause would stop the game behind a menu nobody can see or press. Closing it resets the
+        // group too, for the next time.
+        if (PauseScreen.GetComponent<CanvasGroup>() is { } group) group.SetActive(true, true);
         PauseScreen.SetActive(state);
         World.UI.SendNavigationEvents = state;
         if (state && PauseMenuFirstButton is not null) World.UI.SetSelected(PauseMenuFirstButton);

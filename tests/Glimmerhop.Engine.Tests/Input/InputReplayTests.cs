@@ -40,6 +40,31 @@ public class InputReplayTests
     }
 
     [Theory]
+    [InlineData("key Right")]
+    [InlineData("mouse Primary")]
+    [InlineData("pad East")]
+    public void A_down_and_its_up_on_one_frame_press_in_that_frame_and_release_in_the_next(string control)
+    {
+        using var world = TestWorld.Create();
+        var replay = InputReplay.Parse($"3 down {control}\n3 up {control}");
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
+            world.Step();
+            var i = world.Input;
+            var (down, held, up) = control.Split(' ')[0] switch
+            {
+                "key" => (i.WentDown(Key.Right), i.IsHeld(Key.Right), i.WentUp(Key.Right)),
+                "mouse" => (i.WentDown(PointerButton.Primary), i.IsHeld(PointerButton.Primary), i.WentUp(PointerButton.Primary)),
+                _ => (i.WentDown(GamepadButton.East), i.IsHeld(GamepadButton.East), i.WentUp(GamepadButton.East)),
+            };
+            seen.Add($"{frame}:{(down ? "down" : "")}{(held ? "held" : "")}{(up ? "up" : "")}");
+        }
+        Assert.Equal(new[] { "1:", "2:", "3:downheld", "4:up", "5:" }, seen);
+    }
+
+    [Theory]
     [InlineData("x down key A", ":1: 'x' is not a frame number")]
     [InlineData("0 down key A", ":1: '0' is not a frame number")]
     [InlineData("3 down key A\n2 up key A", ":2: frame 2 comes after frame 3")]

@@ -29,6 +29,36 @@ public class InputSystemTests
         Assert.False(input.WentUp(Key.Space));
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("pad")]
+    public void A_press_released_before_the_frame_still_goes_down_in_it_and_up_in_the_next(string device)
+    {
+        using var world = TestWorld.Create();
+        var input = world.Input;
+        var feed = input.Feed;
+        // Press and release both arrive between two frames, as an instant click or tap does.
+        switch (device)
+        {
+            case "key": feed.PressKey(Key.Left); feed.SetKey(Key.Left, false); break;
+            case "mouse": feed.PressPointerButton(PointerButton.Primary); feed.SetPointerButton(PointerButton.Primary, false); break;
+            default: feed.PressGamepadButton(GamepadButton.South); feed.SetGamepadButton(GamepadButton.South, false); break;
+        }
+        (bool Down, bool Held, bool Up) Read() => device switch
+        {
+            "key" => (input.WentDown(Key.Left), input.IsHeld(Key.Left), input.WentUp(Key.Left)),
+            "mouse" => (input.WentDown(PointerButton.Primary), input.IsHeld(PointerButton.Primary), input.WentUp(PointerButton.Primary)),
+            _ => (input.WentDown(GamepadButton.South), input.IsHeld(GamepadButton.South), input.WentUp(GamepadButton.South)),
+        };
+        world.Step();
+        Assert.Equal((true, true, false), Read());
+        world.Step();
+        Assert.Equal((false, false, true), Read());
+        world.Step();
+        Assert.Equal((false, false, false), Read());
+    }
+
     [Fact]
     public void A_capture_hides_every_control_and_what_was_held_stays_released_until_let_go()
     {

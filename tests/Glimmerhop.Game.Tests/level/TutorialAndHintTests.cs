@@ -142,6 +142,95 @@ public sealed class TutorialAndHintTests
         Assert.False(hud.PauseScreen!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("talk", "Escape")]
+    [InlineData("talk", "P")]
+    [InlineData("talk", "Start")]
+    [InlineData("talk", "PauseButton")]
+    [InlineData("menu tutorial", "Escape")]
+    [InlineData("menu tutorial", "PauseButton")]
+    [InlineData("lever hint", "Escape")]
+    [InlineData("lever hint", "P")]
+    [InlineData("lever hint", "Start")]
+    [InlineData("lever hint", "PauseButton")]
+    public void After_the_tutorial_or_a_hint_every_way_of_pausing_shows_the_menu_and_continue_lets_the_player_walk(string help, string pause)
+    {
+        using var scene = new LevelScene(sceneName: help == "lever hint" ? "Spring8" : "Spring1");
+        var hud = scene.Hud;
+        var feed = scene.World.Input.Feed;
+        feed.HasGamepad = true;
+        switch (help)
+        {
+            case "talk":
+                // The first level's talk, line by line with its button, then the seven panels with Enter.
+                var next = NextButton(scene);
+                while (next.ActiveSelf) ClickOn(scene, next);
+                for (var i = 0; i < 7; i++) PressEnter(scene);
+                break;
+            case "menu tutorial":
+                hud.Pause();
+                scene.Step();
+                ClickOn(scene, scene.World.Find("TutorialButton")!);
+                for (var i = 0; i < 7; i++) PressEnter(scene);
+                break;
+            default:
+                scene.StandAt(11.5f, groundTop: 3f);
+                Assert.True(hud.BoxGuildlinePanel!.ActiveSelf);
+                PressEnter(scene);
+                break;
+        }
+        scene.Step(30);
+        Assert.False(GameManager.Current!.Paused);
+
+        switch (pause)
+        {
+            case "Escape": Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
+            case "P": Tap(scene, () => feed.SetKey(Key.P, true), () => feed.SetKey(Key.P, false)); break;
+            case "Start": Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
+            default: ClickOn(scene, scene.World.Find("PauseButton")!); break;
+        }
+        Assert.True(GameManager.Current.Paused);
+        var menu = hud.PauseScreen!;
+        var group = menu.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.True(menu.ActiveInHierarchy);
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksPointers));
+        Assert.Equal("ContinueButton", scene.World.UI.Selected!.Name);
+
+        // The mouse-only player continues with the mouse; the others with the key or button they paused with.
+        if (pause == "PauseButton") ClickOn(scene, scene.World.Find("ContinueButton")!);
+        else if (pause == "Start") Tap(scene, () => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
+        else PressEnter(scene);
+        Assert.False(GameManager.Current.Paused);
+        scene.Step(20);
+        Assert.False(menu.ActiveSelf);
+
+        var from = scene.Player.Transform.Position.X;
+        feed.SetKey(Key.Right, true);
+        scene.Step(20);
+        feed.SetKey(Key.Right, false);
+        Assert.True(scene.Player.Transform.Position.X > from + 1f, $"the player stayed at {from}");
+    }
+
+    private static void Tap(LevelScene scene, Action press, Action release)
+    {
+        press();
+        scene.Step(2);
+        release();
+        scene.Step(2);
+    }
+
+    private static void ClickOn(LevelScene scene, GameObject target)
+    {
+        var feed = scene.World.Input.Feed;
+        var centre = target.RectTransform!.CanvasBounds.Center;
+        feed.PointerPosition = new System.Numerics.Vector2(centre.X, scene.World.Screen.Height - centre.Y);
+        scene.Step();
+        feed.SetPointerButton(PointerButton.Primary, true);
+        scene.Step();
+        feed.SetPointerButton(PointerButton.Primary, false);
+        scene.Step(8);
+    }
+
     [Fact]
     public void The_lever_hint_shows_at_every_lever_until_dismissed_without_dismissing_the_box_hint_and_both_dismissals_survive_a_restart()
     {
