@@ -3,8 +3,6 @@ using Glimmerhop.Engine.Desktop.Windowing;
 
 namespace Glimmerhop.Desktop.Tests;
 
-// A window opened in this process releases the held connection: not alongside the tests that open one.
-[Collection("Raylib in this process")]
 public sealed class LocalSocketTests
 {
     [Fact]
@@ -33,7 +31,6 @@ public sealed class LocalSocketTests
         using var temp = new TempFolder();
         var path = Path.Combine(temp.Path, "display.sock");
         using var server = Listen(path);
-        LocalSocket.Rearm();
 
         // One holder after another, as one window after another in a process: a released holder does not stop
         // the next one from holding.

@@ -101,12 +101,6 @@ internal static class LocalSocket
         }
     }
 
-    /// <summary>Lets the next answering check hold its connection again, as before the first release (tests open many windows in one process).</summary>
-    internal static void Rearm()
-    {
-        lock (HoldLock) _released = false;
-    }
-
     [DllImport("libc", SetLastError = true)]
     private static extern int socket(int domain, int type, int protocol);
 
