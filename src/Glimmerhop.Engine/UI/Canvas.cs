@@ -9,7 +9,8 @@ namespace Glimmerhop.Engine.UI;
 /// measured in canvas units, which are window pixels divided by <see cref="ScaleFactor"/>. With
 /// <see cref="CanvasScaleMode.ScaleWithScreenSize"/> (the default) the factor blends the width and height ratios
 /// of the window to <see cref="ReferenceResolution"/> (1280×720) geometrically by <see cref="MatchWidthOrHeight"/>
-/// (0 = follow the width, 1 = the height; default 0.5).
+/// (0 = follow the width, 1 = the height; default 0.5); with <see cref="CanvasScaleMode.FitReference"/> it is the
+/// smaller of the two ratios, so the reference canvas always fits.
 /// <para>Root canvases draw in <see cref="SortOrder"/> order (then creation order), later ones on top. A canvas
 /// below another is part of its parent's tree and draws inline, unless <see cref="OverrideSorting"/> is set: then
 /// it draws as its own layer by its own sort order (its parents' groups still apply; their clipping does not).</para>
@@ -52,7 +53,12 @@ public sealed class Canvas : Behaviour
         {
             var root = RootCanvas;
             if (root != this) return root.ScaleFactor;
-            return ScaleMode == CanvasScaleMode.ScaleWithScreenSize ? ScaledFactor(World.Screen) : _scaleFactor;
+            return ScaleMode switch
+            {
+                CanvasScaleMode.ScaleWithScreenSize => ScaledFactor(World.Screen),
+                CanvasScaleMode.FitReference => FittedFactor(World.Screen),
+                _ => _scaleFactor,
+            };
         }
         set => _scaleFactor = value > 0f ? value : 1f;
     }
@@ -115,6 +121,14 @@ public sealed class Canvas : Behaviour
         var ry = ReferenceResolution.Y > 0f ? screen.Height / ReferenceResolution.Y : 1f;
         // A geometric blend keeps the factor fair when the window is wider or taller than the reference.
         var f = MathF.Exp(MathF.Log(rx) * (1f - _match) + MathF.Log(ry) * _match);
+        return f > 0f ? f : 1f;
+    }
+
+    private float FittedFactor(Screen screen)
+    {
+        var rx = ReferenceResolution.X > 0f ? screen.Width / ReferenceResolution.X : 1f;
+        var ry = ReferenceResolution.Y > 0f ? screen.Height / ReferenceResolution.Y : 1f;
+        var f = Math.Min(rx, ry);
         return f > 0f ? f : 1f;
     }
 

@@ -7,4 +7,10 @@ public enum CanvasScaleMode
     ConstantPixelSize,
     /// <summary>The scale factor follows the window against <see cref="Canvas.ReferenceResolution"/>.</summary>
     ScaleWithScreenSize,
+    /// <summary>
+    /// The factor is the smaller of the width and height ratios to <see cref="Canvas.ReferenceResolution"/>, so
+    /// the whole reference canvas fits in the window; the spare room on the other axis widens or heightens the
+    /// canvas, and pieces anchored to its edges stay on the window's edges.
+    /// </summary>
+    FitReference,
 }

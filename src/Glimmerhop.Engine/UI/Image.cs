@@ -18,6 +18,9 @@ public sealed class Image : Graphic, ISpriteTarget
 
     public FillKind FillMethod { get; set; } = FillKind.None;
 
+    /// <summary>Simple (stretched) or sliced by the sprite's border; a fill method draws the sprite simple.</summary>
+    public ImageType Type { get; set; } = ImageType.Simple;
+
     /// <summary>Shown share for a fill method, 0..1 (clamped).</summary>
     public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(value, 0f, 1f); }
 
@@ -41,8 +44,44 @@ public sealed class Image : Graphic, ISpriteTarget
             AddGradient(context, rt, gradient, texture, source);
             return;
         }
+        if (Type == ImageType.Sliced && FillMethod == FillKind.None && Sprite is { Border.IsZero: false } sliced)
+        {
+            AddSliced(context, rt, sliced);
+            return;
+        }
         context.AddQuad(rt, rt.Rect, texture, source, ShownColor, FillMethod, FillMethod == FillKind.None ? 1f : _fillAmount);
     }
+
+    private void AddSliced(in UIDrawContext context, Objects.RectTransform rt, Sprite sprite)
+    {
+        var r = rt.Rect;
+        var b = sprite.Border;
+        var src = sprite.Region;
+        // Corners keep their painted size unless the rectangle is too small for them: then all shrink alike.
+        var fit = Math.Min(1f, Math.Min(Ratio(r.Width, b.Left + b.Right), Ratio(r.Height, b.Bottom + b.Top)));
+        Span<float> x = stackalloc float[4];
+        Span<float> y = stackalloc float[4];
+        Span<float> u = stackalloc float[4];
+        Span<float> v = stackalloc float[4];
+        x[0] = r.X; x[1] = r.X + b.Left * fit; x[2] = r.XMax - b.Right * fit; x[3] = r.XMax;
+        y[0] = r.Y; y[1] = r.Y + b.Bottom * fit; y[2] = r.YMax - b.Top * fit; y[3] = r.YMax;
+        // Texture rows run downwards: the bottom slice is the region's last rows.
+        u[0] = src.X; u[1] = src.X + b.Left; u[2] = src.XMax - b.Right; u[3] = src.XMax;
+        v[0] = src.YMax; v[1] = src.YMax - b.Bottom; v[2] = src.Y + b.Top; v[3] = src.Y;
+        var color = ShownColor;
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                var w = x[column + 1] - x[column];
+                var h = y[row + 1] - y[row];
+                if (w <= 0f || h <= 0f) continue;
+                var local = new RectF(x[column], y[row], w, h);
+                var part = new RectF(u[column], v[row + 1], u[column + 1] - u[column], v[row] - v[row + 1]);
+                context.AddQuad(rt, local, sprite.Texture, part, color);
+            }
+    }
+
+    private static float Ratio(float size, float border) => border > 0f ? size / border : float.PositiveInfinity;
 
     private void AddGradient(in UIDrawContext context, Objects.RectTransform rt, UIGradient gradient, Texture? texture, RectF source)
     {

@@ -87,6 +87,26 @@ public class LayoutTests
         Assert.Equal(height / factor, size.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(720, 900, 0.5625f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void A_fitting_canvas_scales_by_the_smaller_ratio_and_its_edges_stay_on_the_windows(int width, int height, float factor)
+    {
+        using var ui = new UIScene(width, height);
+        ui.Canvas.ScaleMode = CanvasScaleMode.FitReference;
+        var corner = ui.World.CreateUIObject("TopRight", ui.Canvas.Transform).RectTransform!;
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+        corner.SizeDelta = new Vector2(100, 50);
+        ui.World.Step();
+        Assert.Equal(factor, ui.Canvas.ScaleFactor, 4);
+        var size = ui.Canvas.GameObject.RectTransform!.SizeDelta;
+        // The whole reference canvas fits: one side is exactly its length, the other at least.
+        Assert.True(size.X >= 1280f - 0.01f && size.Y >= 720f - 0.01f, $"canvas {size}");
+        AssertRect(new(size.X - 100, size.Y - 50, 100, 50), corner.CanvasBounds);
+    }
+
     [Fact]
     public void Elements_draw_in_window_pixels_scaled_and_flipped_from_canvas_units()
     {
