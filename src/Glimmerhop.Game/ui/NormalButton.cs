@@ -28,6 +28,9 @@ public class NormalButton : UIBehaviour, IPointerClickHandler
 
     public ButtonClickedEvent onClick { get => m_onClick; set => m_onClick = value; }
 
+    /// <summary>False between <see cref="Disable"/> and <see cref="Enable"/>.</summary>
+    public bool IsInteractable => _isInteractable;
+
     public virtual void OnPointerClick(PointerEvent pointer)
     {
         if (pointer.Button != PointerButton.Primary || _blockInput || !_isInteractable) return;

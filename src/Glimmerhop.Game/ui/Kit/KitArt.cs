@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Content;
+
+namespace Glimmerhop.Game.UI;
+
+/// <summary>
+/// The pictures of the UI kit, painted once per world and kept in its asset store: the glossy button in each
+/// state (a small picture drawn sliced, so one serves every size), the round button, and the panels (cream with
+/// or without a coloured header band, the inset tile, the HUD's dark bar).
+/// </summary>
+internal static class KitArt
+{
+    /// <summary>The unstretched edge of a button face: its corner, outline and lip.</summary>
+    public const int ButtonBorder = 24;
+    /// <summary>How far the face sinks when pressed (its lip disappears).</summary>
+    public const float PressDepth = 4f;
+
+    private const int ButtonSize = 64;
+    private const int ButtonRadius = 20;
+    private const int Lip = 8;
+    private const int RoundSize = 96;
+    private const int PanelRadius = 28;
+    private const int PanelBorder = 32;
+
+    public static Sprite ButtonFace(World world, Rgba color, SelectionState state) =>
+        Cached(world, $"kit-button-{Hex(color)}-{state}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), c =>
+        {
+            var (face, outline) = Look(color, state);
+            var pressed = state == SelectionState.Pressed;
+            PopupArt.RoundRect(c, 0, 0, ButtonSize, ButtonSize, ButtonRadius, outline);
+            // The darker lip shows under the face; pressed, the face sinks onto it.
+            PopupArt.RoundRect(c, 4, 4, ButtonSize - 8, ButtonSize - 8, ButtonRadius - 4, Shade(face, 0.72f));
+            var top = pressed ? 4 + (int)PressDepth : 4;
+            PopupArt.RoundRect(c, 4, top, ButtonSize - 8, ButtonSize - 8 - Lip, ButtonRadius - 4, face);
+            c.FillRect(ButtonRadius, top + 4, ButtonSize - 2 * ButtonRadius, 3, Shade(face, 1.3f));
+        });
+
+    public static Sprite RoundFace(World world, Rgba color, SelectionState state) =>
+        Cached(world, $"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, c =>
+        {
+            var (face, outline) = Look(color, state);
+            var centre = (RoundSize - 1) * 0.5f;
+            var r = RoundSize * 0.5f;
+            var sink = state == SelectionState.Pressed ? 3f : 0f;
+            c.FillCircle(centre, centre, r, outline);
+            c.FillCircle(centre, centre + 2, r - 5, Shade(face, 0.72f));
+            c.FillCircle(centre, centre - 2 + sink, r - 7, face);
+            c.FillCircle(centre - r * 0.3f, centre - r * 0.4f + sink, r * 0.16f, Shade(face, 1.35f));
+        });
+
+    /// <summary>A cream panel with a dark outline and, when <paramref name="headerHeight"/> is above 0, a coloured header band.</summary>
+    public static Sprite Panel(World world, Rgba header, int headerHeight)
+    {
+        var top = headerHeight > 0 ? headerHeight + 12 : PanelBorder;
+        var height = top + PanelBorder + 4;
+        const int width = 2 * PanelBorder + 4;
+        return Cached(world, headerHeight > 0 ? $"kit-panel-{Hex(header)}-{headerHeight}" : "kit-panel", width, height,
+            new SliceBorder(PanelBorder, PanelBorder, PanelBorder, top), c =>
+            {
+                PopupArt.RoundRect(c, 0, 0, width, height, PanelRadius, Palette.Outline);
+                PopupArt.RoundRect(c, 5, 5, width - 10, height - 10, PanelRadius - 5, Palette.Cream);
+                if (headerHeight <= 0) return;
+                PopupArt.RoundRect(c, 5, 5, width - 10, headerHeight, PanelRadius - 5, header);
+                // Square off the band's lower corners where it meets the body.
+                c.FillRect(5, headerHeight - 20, width - 10, 25, header);
+                c.FillRect(5, headerHeight + 5, width - 10, 4, Shade(header, 0.7f));
+                c.FillRect(PanelRadius, 12, width - 2 * PanelRadius, 4, Shade(header, 1.25f));
+            });
+    }
+
+    /// <summary>The lighter inset tile behind a count, a pack or a story.</summary>
+    public static Sprite Tile(World world) =>
+        Cached(world, "kit-tile", 40, 40, SliceBorder.All(18), c =>
+        {
+            PopupArt.RoundRect(c, 0, 0, 40, 40, 16, Palette.TileBorder);
+            PopupArt.RoundRect(c, 3, 3, 34, 34, 13, Palette.Tile);
+        });
+
+    /// <summary>The HUD's rounded dark bar (white, tinted by its image).</summary>
+    public static Sprite Bar(World world) =>
+        Cached(world, "kit-bar", 40, 40, SliceBorder.All(16), c => PopupArt.RoundRect(c, 0, 0, 40, 40, 14, Rgba.White));
+
+    private static (Rgba Face, Rgba Outline) Look(Rgba color, SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => (Shade(color, 1.16f), Palette.Outline),
+        SelectionState.Pressed => (Shade(color, 0.86f), Palette.Outline),
+        SelectionState.Selected => (Shade(color, 1.08f), Palette.Focus),
+        SelectionState.Disabled => (Grey(color), Shade(Palette.Outline, 1.8f)),
+        _ => (color, Palette.Outline),
+    };
+
+    private static Sprite Cached(World world, string name, int width, int height, SliceBorder border, Action<PixelCanvas> paint)
+    {
+        if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } sprite) return sprite;
+        var canvas = new PixelCanvas(width, height, name);
+        canvas.Clear(Rgba.Clear);
+        paint(canvas);
+        var texture = canvas.Apply();
+        sprite = new Sprite(texture, new RectF(0, 0, width, height), new Vector2(0.5f, 0.5f), 1f, name) { Border = border };
+        world.Assets.Register(name, sprite);
+        return sprite;
+    }
+
+    private static Rgba Shade(Rgba c, float f) => new(Math.Min(1f, c.R * f), Math.Min(1f, c.G * f), Math.Min(1f, c.B * f), c.A);
+
+    private static Rgba Grey(Rgba c)
+    {
+        var y = (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f) * 0.5f + 0.32f;
+        return new Rgba(y, y, y * 1.04f, c.A);
+    }
+
+    private static string Hex(Rgba c) => ((int)Rgba.ToByte(c.R) << 16 | (int)Rgba.ToByte(c.G) << 8 | Rgba.ToByte(c.B)).ToString("x6", CultureInfo.InvariantCulture);
+}
