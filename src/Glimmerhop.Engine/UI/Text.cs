@@ -27,6 +27,9 @@ public sealed class Text : Graphic
     private float _widest;
     private string _text = "";
     private float _fontSize = 24f;
+    private float _growUpTo;
+    private float _shownSize = 24f;
+    private float _previousShownSize;
     private TextAlign _alignment;
     private TextVerticalAlign _verticalAlignment;
     private bool _wrap = true;
@@ -64,6 +67,22 @@ public sealed class Text : Graphic
 
     /// <summary>Font size in canvas units (window pixels at scale factor 1).</summary>
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(0f, value); Invalidate(); } } }
+
+    /// <summary>
+    /// Above <see cref="FontSize"/>: a wrapped label grows its font up to this size while its lines still fit the
+    /// rectangle's height (a long text in a box that gets taller with the window); 0 = a fixed size.
+    /// </summary>
+    public float GrowUpTo { get => _growUpTo; set { if (_growUpTo != value) { _growUpTo = Math.Max(0f, value); Invalidate(); } } }
+
+    /// <summary>The font size the text is laid out in: <see cref="FontSize"/>, or larger by <see cref="GrowUpTo"/>.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _shownSize;
+        }
+    }
 
     public TextAlign Alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Invalidate(); } } }
 
@@ -136,11 +155,11 @@ public sealed class Text : Graphic
         {
             var color = run.HasTagColor ? (run.TagColor * Tint).WithAlpha(run.TagColor.A * baseColor.A) : baseColor;
             var topLeft = new Vector2(r.X + run.Offset.X, r.YMax - run.Offset.Y);
-            context.AddText(rt, topLeft, new Vector2(run.Width, lineHeight), run.Text, _fontSize, color);
+            context.AddText(rt, topLeft, new Vector2(run.Width, lineHeight), run.Text, _shownSize, color);
         }
     }
 
-    private float LineHeight(ITextMeasurer m) => m.LineHeight(_fontSize) * _lineSpacing;
+    private float LineHeight(ITextMeasurer m) => m.LineHeight(_shownSize) * _lineSpacing;
 
     private void Invalidate()
     {
@@ -158,6 +177,7 @@ public sealed class Text : Graphic
         _previousWidest = _widest;
         _previousSize = _laidOutSize;
         _previousMeasurer = _laidOutWith;
+        _previousShownSize = _shownSize;
     }
 
     // Shows the previous text again with its layout; the current one becomes the previous.
@@ -171,6 +191,7 @@ public sealed class Text : Graphic
         (_previousWidest, _widest) = (_widest, _previousWidest);
         (_previousSize, _laidOutSize) = (_laidOutSize, _previousSize);
         (_previousMeasurer, _laidOutWith) = (_laidOutWith, _previousMeasurer);
+        (_previousShownSize, _shownSize) = (_shownSize, _previousShownSize);
         _dirty = false;
     }
 
@@ -198,22 +219,16 @@ public sealed class Text : Graphic
         // Without markup the text shows as written: no copy of it.
         _visibleString = _visible.Length == _text.Length ? _text : _visible.ToString();
         var s = _visibleString;
-        var lineHeight = LineHeight(m);
         var maxWidth = _wrap ? box.X : float.PositiveInfinity;
+        _shownSize = _fontSize;
+        if (_wrap && _growUpTo > _fontSize) _shownSize = LargestThatFits(m, s, maxWidth, box.Y);
+        var lineHeight = LineHeight(m);
 
         // First pass: line ranges. Kept in the run list's order of lines; widths for alignment.
         _lineCount = 0;
         _widest = 0f;
         var lineStarts = _lineScratch;
-        lineStarts.Clear();
-        var start = 0;
-        while (start <= s.Length)
-        {
-            var end = s.IndexOf('\n', start);
-            if (end < 0) end = s.Length;
-            BreakParagraph(m, s, start, end, maxWidth, lineStarts);
-            start = end + 1;
-        }
+        BreakLines(m, s, maxWidth, lineStarts);
 
         var total = lineStarts.Count / 2 * lineHeight;
         var y = _verticalAlignment switch
@@ -238,6 +253,34 @@ public sealed class Text : Graphic
             y += lineHeight;
             _lineCount++;
         }
+    }
+
+    private void BreakLines(ITextMeasurer m, string s, float maxWidth, List<int> lineStarts)
+    {
+        lineStarts.Clear();
+        var start = 0;
+        while (start <= s.Length)
+        {
+            var end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            BreakParagraph(m, s, start, end, maxWidth, lineStarts);
+            start = end + 1;
+        }
+    }
+
+    // The largest whole font size up to GrowUpTo whose lines fit the height (the font size when none does).
+    private float LargestThatFits(ITextMeasurer m, string s, float maxWidth, float height)
+    {
+        var low = _fontSize;
+        var high = MathF.Floor(_growUpTo);
+        while (high > low)
+        {
+            _shownSize = MathF.Max(_fontSize, MathF.Ceiling((low + high) * 0.5f));
+            BreakLines(m, s, maxWidth, _lineScratch);
+            if (_lineScratch.Count / 2 * LineHeight(m) <= height) low = _shownSize;
+            else high = _shownSize - 1f;
+        }
+        return low;
     }
 
     private void BreakParagraph(ITextMeasurer m, string s, int start, int end, float maxWidth, List<int> lines)
@@ -274,7 +317,7 @@ public sealed class Text : Graphic
     }
 
     private float Measure(ITextMeasurer m, string s, int start, int end) =>
-        end <= start ? 0f : m.MeasureWidth(s.AsSpan(start, end - start), _fontSize);
+        end <= start ? 0f : m.MeasureWidth(s.AsSpan(start, end - start), _shownSize);
 
     private void AddRuns(ITextMeasurer m, string s, int ls, int le, float x, float y)
     {

@@ -100,4 +100,22 @@ public class TextTests
         text.Value = "one two three four";
         Assert.Equal(1, text.LineCount);
     }
+
+    [Theory]
+    // Four words in a 100×100 box, letters half the size wide, lines 1.2 sizes apart: up to size 22 two words share
+    // a line (2 lines, 52.8 tall); from 23 on each word takes a line (4 lines, over 100 tall): 22 is the largest.
+    [InlineData(0f, 10f)]
+    [InlineData(14f, 14f)]
+    [InlineData(40f, 22f)]
+    public void A_growing_label_takes_the_largest_size_whose_lines_fit_its_height(float growUpTo, float shown)
+    {
+        using var ui = new UIScene();
+        var text = Label(ui, "aaaa bbbb cccc dddd", width: 100f);
+        text.Wrap = true;
+        text.GrowUpTo = growUpTo;
+        ui.World.Step();
+        Assert.Equal(shown, text.ShownFontSize);
+        Assert.All(ui.World.DrawList.Commands.ToArray(), c => Assert.Equal(shown, c.FontSize));
+        Assert.True(text.PreferredHeight <= 100f + 1e-3f, $"{text.PreferredHeight} tall");
+    }
 }
