@@ -7,7 +7,7 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Screens;
 using New.UI;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Previews;
 
@@ -65,10 +65,10 @@ public static class LevelPopupsPreviewScene
         gradient.Bands = 24;
         var hill = HillSprite();
         for (var i = 0; i < 5; i++)
-            Picture(canvas, "Hill", -560 + i * 290, -210 + (i % 2) * 30, 360 + (i % 2) * 120, 180 + (i % 2) * 60, hill);
-        Place(canvas, "Grass", 0, -270, 1280, 36).AddComponent<Image>().Color = Grass;
-        Place(canvas, "Soil", 0, -324, 1280, 72).AddComponent<Image>().Color = Soil;
-        Label(canvas, "Chapter", -520, 320, 220, 48, LevelNaming.ChapterTitle(MapID, LevelID), 30f, Rgba.White);
+            Kit.Icon(canvas, "Hill", Spot.Centre(-560 + i * 290, -210 + (i % 2) * 30, 360 + (i % 2) * 120, 180 + (i % 2) * 60), hill);
+        Kit.Fill(canvas, "Grass", Spot.Centre(0, -270, 1280, 36), Grass);
+        Kit.Fill(canvas, "Soil", Spot.Centre(0, -324, 1280, 72), Soil);
+        Kit.Label(canvas, "Chapter", Spot.TopLeft(20, -16, 220, 48), LevelNaming.ChapterTitle(MapID, LevelID), TextSize.Large, Palette.Light);
     }
 
     private static Sprite HillSprite()

@@ -3,7 +3,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Content;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Services;
 
@@ -17,8 +17,18 @@ public sealed class RatingDialog : Behaviour
     public const int Width = 580;
     public const int Height = 380;
 
+    // The stars are pictures: under the pointer a warm glow, pressed darker, selected golden, off greyed.
+    private static readonly ColorBlock StarTints = new(new Rgba(0.9f, 0.9f, 0.9f), Rgba.White, new Rgba(0.62f, 0.6f, 0.6f),
+        new Rgba(1f, 0.95f, 0.7f), new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
+
     /// <summary>Colour of the dialog's header band.</summary>
     public static readonly Rgba Header = Rgba.FromBytes(236, 160, 40);
+
+    private static readonly Spot HintLine = Spot.Centre(0f, 34f, Width - 60, 36f);
+    private static readonly Spot MiddleStar = Spot.Centre(0f, -34f, 72f, 72f);
+    private const float StarStep = 84f;
+    private static readonly Spot NotNowSpot = Spot.Bottom(-120f, 26f, 200f, 72f);
+    private static readonly Spot SubmitSpot = Spot.Bottom(120f, 26f, 200f, 72f);
 
     private readonly TaskCompletionSource _closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Image[] _stars = new Image[5];
@@ -41,26 +51,26 @@ public sealed class RatingDialog : Behaviour
 
     public static RatingDialog Show(World world)
     {
-        var (root, panel) = ServicePanel.Open(world, "RatingDialog", SortOrder, Width, Height, Header, 0.55f);
+        var (root, panel) = ServicePanel.Open(world, "RatingDialog", SortOrder, Width, Height, Header, "Enjoying Glimmerhop?", 0.55f);
         var dialog = root.AddComponent<RatingDialog>();
-        Label(panel.Transform, "Title", 0, Height * 0.5f - HeaderHeight * 0.5f - 2, Width - 80, HeaderHeight, "Enjoying Glimmerhop?", 36f, Rgba.White);
-        Label(panel.Transform, "Hint", 0, 34, Width - 60, 36, "Tap a star to rate the game.", 24f, PopupArt.Ink);
+        Kit.Label(panel.Transform, "Hint", HintLine, "Tap a star to rate the game.", TextSize.Body, Palette.Ink);
         for (var i = 0; i < dialog._stars.Length; i++)
         {
             var stars = i + 1;
-            var obj = Place(panel.Transform, "Star" + stars, (i - 2) * 84, -34, 72, 72);
+            var obj = Kit.Element(panel.Transform, "Star" + stars, MiddleStar.InCentredRow(i, dialog._stars.Length, StarStep));
             var image = obj.AddComponent<Image>();
             image.Sprite = PopupArt.Star(world, lit: false);
             var star = obj.AddComponent<Button>();
             star.TargetGraphic = image;
+            star.Colors = StarTints;
             star.OnClick.AddListener(() => dialog.SetRating(stars));
             dialog._stars[i] = image;
         }
         dialog._lit = PopupArt.Star(world);
         dialog._dim = PopupArt.Star(world, lit: false);
-        dialog.NotNowButton = TextButton(panel.Transform, "NotNow", -120, -Height * 0.5f + 62, 200, 72, "Not now", PopupLayout.Blue);
+        dialog.NotNowButton = Kit.Button<Button>(panel.Transform, "NotNow", NotNowSpot, "Not now", Palette.Blue);
         dialog.NotNowButton.OnClick.AddListener(dialog.Close);
-        dialog.SubmitButton = TextButton(panel.Transform, "Submit", 120, -Height * 0.5f + 62, 200, 72, "Submit", PopupLayout.Green);
+        dialog.SubmitButton = Kit.Button<Button>(panel.Transform, "Submit", SubmitSpot, "Submit", Palette.Green);
         dialog.SubmitButton.OnClick.AddListener(dialog.Close);
         return dialog;
     }
@@ -68,11 +78,9 @@ public sealed class RatingDialog : Behaviour
     /// <summary>Paints the dialog's pictures ahead of its first showing.</summary>
     public static void PaintArt(World world)
     {
-        PopupArt.Panel(world, Width, Height, HeaderHeight, Header);
+        KitArt.Panel(world, Header, Kit.HeaderHeight);
         PopupArt.Star(world);
         PopupArt.Star(world, lit: false);
-        PopupArt.Button(world, 200, 72, PopupLayout.Blue);
-        PopupArt.Button(world, 200, 72, PopupLayout.Green);
     }
 
     public void SetRating(int stars)

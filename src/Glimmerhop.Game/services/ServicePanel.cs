@@ -2,7 +2,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Content;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Services;
 
@@ -12,15 +12,12 @@ namespace Glimmerhop.Game.Services;
 /// </summary>
 internal static class ServicePanel
 {
-    public static (GameObject Root, GameObject Panel) Open(World world, string name, int sortOrder, int width, int height, Rgba header, float dim)
+    public static (GameObject Root, GameObject Panel) Open(World world, string name, int sortOrder, int width, int height, Rgba header, string title, float dim)
     {
-        var root = world.CreateUIObject(name);
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
-        var cover = world.CreateUIObject("Dim", root.Transform);
-        cover.RectTransform!.StretchToParent();
-        cover.AddComponent<Image>().Color = new Rgba(0f, 0f, 0f, dim);
-        var panel = Place(root.Transform, "Panel", 0, 0, width, height);
-        panel.AddComponent<Image>().Sprite = PopupArt.Panel(world, width, height, HeaderHeight, header);
+        var root = Kit.Canvas(world, name, sortOrder).GameObject;
+        Kit.Fill(root.Transform, "Dim", Spot.Fill, new Rgba(0f, 0f, 0f, dim), blocks: true);
+        var panel = Kit.Panel(root.Transform, "Panel", Spot.Centre(0f, 0f, width, height), header).GameObject;
+        Kit.HeaderTitle(panel.Transform, title, width - 80);
         return (root, panel);
     }
 }

@@ -3,7 +3,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Content;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Services;
 
@@ -22,6 +22,12 @@ public sealed class ShareSheet : Behaviour
     public static readonly Rgba Header = Rgba.FromBytes(72, 140, 222);
     private static readonly Rgba LinkBox = Rgba.FromBytes(255, 255, 255);
 
+    private static readonly Spot TextLine = Spot.Top(0f, -110f, Width - 60, 40f);
+    private static readonly Spot LinkBoxSpot = Spot.Top(0f, -172f, Width - 80, 56f);
+    private static readonly Spot LinkLine = Spot.Centre(0f, 0f, Width - 100, 56f);
+    private static readonly Spot CopySpot = Spot.Bottom(-130f, 24f, 240f, 76f);
+    private static readonly Spot CloseSpot = Spot.Bottom(150f, 24f, 200f, 76f);
+
     private Text? _copyLabel;
 
     public string Subject { get; private set; } = string.Empty;
@@ -39,23 +45,18 @@ public sealed class ShareSheet : Behaviour
     public static ShareSheet Show(World world, string subject, string text, string link)
     {
         world.FindFirst<ShareSheet>()?.Close();
-        var (root, panel) = ServicePanel.Open(world, "ShareSheet", SortOrder, Width, Height, Header, 0.5f);
+        var (root, panel) = ServicePanel.Open(world, "ShareSheet", SortOrder, Width, Height, Header, subject, 0.5f);
         var sheet = root.AddComponent<ShareSheet>();
         sheet.Subject = subject;
         sheet.Text = text;
         sheet.Link = link;
-        var top = Height * 0.5f;
-        Label(panel.Transform, "Subject", 0, top - HeaderHeight * 0.5f - 2, Width - 80, HeaderHeight, subject, 38f, Rgba.White);
-        Label(panel.Transform, "Text", 0, top - 130, Width - 60, 40, text, 28f, PopupArt.Ink);
-        var box = Place(panel.Transform, "LinkBox", 0, top - 200, Width - 80, 56);
-        var boxImage = box.AddComponent<Image>();
-        boxImage.Color = LinkBox;
-        boxImage.RaycastTarget = false;
-        Label(box.Transform, "Link", 0, 0, Width - 100, 56, link, 20f, PopupArt.Ink);
-        sheet.CopyLinkButton = TextButton(panel.Transform, "CopyLink", -130, -top + 62, 240, 76, "Copy link", PopupLayout.Blue);
+        Kit.Label(panel.Transform, "Text", TextLine, text, TextSize.Body, Palette.Ink);
+        var box = Kit.Fill(panel.Transform, "LinkBox", LinkBoxSpot, LinkBox);
+        Kit.Label(box.Transform, "Link", LinkLine, link, TextSize.Small, Palette.Ink);
+        sheet.CopyLinkButton = Kit.Button<Button>(panel.Transform, "CopyLink", CopySpot, "Copy link", Palette.Blue);
         sheet._copyLabel = sheet.CopyLinkButton.GameObject.GetComponentInChildren<Text>();
         sheet.CopyLinkButton.OnClick.AddListener(sheet.CopyLink);
-        sheet.CloseButton = TextButton(panel.Transform, "Close", 150, -top + 62, 200, 76, "Close", PopupLayout.Red);
+        sheet.CloseButton = Kit.Button<Button>(panel.Transform, "Close", CloseSpot, "Close", Palette.Red);
         sheet.CloseButton.OnClick.AddListener(sheet.Close);
         return sheet;
     }
@@ -63,9 +64,8 @@ public sealed class ShareSheet : Behaviour
     /// <summary>Paints the sheet's pictures ahead of its first showing.</summary>
     public static void PaintArt(World world)
     {
-        PopupArt.Panel(world, Width, Height, HeaderHeight, Header);
-        PopupArt.Button(world, 240, 76, PopupLayout.Blue);
-        PopupArt.Button(world, 200, 76, PopupLayout.Red);
+        KitArt.Panel(world, Header, Kit.HeaderHeight);
+        foreach (var state in Enum.GetValues<SelectionState>()) KitArt.ButtonFace(world, Palette.Red, state);
     }
 
     public void CopyLink()

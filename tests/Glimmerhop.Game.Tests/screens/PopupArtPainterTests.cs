@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Services;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Tests.Screens;
 
@@ -17,7 +18,7 @@ public sealed class PopupArtPainterTests
 
         // The first frame is drawn with none of them painted.
         Assert.Equal(11, painter.Remaining);
-        Assert.False(PaintedBefore(run, () => PopupArt.Panel(run.World, RatingDialog.Width, RatingDialog.Height, PopupLayout.HeaderHeight, RatingDialog.Header)));
+        Assert.False(PaintedBefore(run, () => KitArt.Panel(run.World, RatingDialog.Header, Kit.HeaderHeight)));
 
         run.World.Step(5);
         Assert.InRange(painter.Remaining, 1, 10);
@@ -25,7 +26,7 @@ public sealed class PopupArtPainterTests
 
         Assert.Equal(0, painter.Remaining);
         Assert.False(painter.Enabled);
-        Assert.True(PaintedBefore(run, () => PopupArt.Panel(run.World, ShareSheet.Width, ShareSheet.Height, PopupLayout.HeaderHeight, ShareSheet.Header)));
+        Assert.True(PaintedBefore(run, () => KitArt.Panel(run.World, ShareSheet.Header, Kit.HeaderHeight)));
         // Built and dropped without being created: nothing left over, nothing sent.
         Assert.Null(run.World.Find("PopupArtHolder"));
         Assert.Null(run.World.Find("ProfilePopup"));

@@ -8,7 +8,6 @@ using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.UI;
 using New.UI;
-using static Glimmerhop.Game.Content.PopupLayout;
 
 namespace Glimmerhop.Game.Content;
 
@@ -24,36 +23,46 @@ public static class ChooseLevelPopupBuilder
     public const int PageWidth = 880;
     public const int PageHeight = 430;
 
-    private const float PagesY = -16f;
-    private const int LevelButtonWidth = 104;
-    private const int LevelButtonHeight = 82;
-    private const float GridLeft = -40f;
-    private const float GridTop = 130f;
+    private static readonly Spot Pages = Spot.Centre(0f, -16f, PageWidth, PageHeight);
+    private static readonly Spot PreviousArrow = Spot.Left(14f, -16f, 64f, 96f);
+    private static readonly Spot NextArrow = Spot.Right(-14f, -16f, 64f, 96f);
+    private static readonly Spot Dots = Spot.Bottom(0f, 32f, 4 * DotStep, 24f);
+    private const float DotStep = 36f;
+    private static readonly Spot Dot = Spot.Centre(0f, 0f, 24f, 24f);
+    private static readonly Spot DotOff = Spot.Centre(0f, 0f, 14f, 14f);
+    private static readonly Spot DotOn = Spot.Centre(0f, 0f, 22f, 22f);
+    private static readonly Rgba DotOffColor = Rgba.FromBytes(200, 190, 210);
+
+    // A page: the season's name, picture and chapters on the left, its 4×3 grid of levels on the right.
+    private const float SeasonColumnX = -PageWidth * 0.5f + 170f;
+    private static readonly Spot SeasonName = Spot.Centre(SeasonColumnX, PageHeight * 0.5f - 40f, 300f, 56f);
+    private static readonly Spot SeasonPicture = Spot.Centre(SeasonColumnX, -10f, 300f, 176f);
+    private static readonly Spot SeasonChapters = Spot.Centre(SeasonColumnX, -128f, 300f, 36f);
+    private static readonly Spot FirstLevel = Spot.Centre(-40f, 130f, 104f, 82f);
+    private const int GridColumns = 4;
     private const float GridStepX = 118f;
     private const float GridStepY = 98f;
-    private const float DotsY = -Height * 0.5f + 44f;
+    private static readonly Spot Padlock = Spot.Centre(0f, 4f, 48f, 48f);
 
-    private static readonly Rgba Header = Rgba.FromBytes(104, 82, 178);
-    private static readonly Rgba LockedButton = Rgba.FromBytes(150, 146, 160);
+    private static readonly Rgba Header = Palette.Purple;
+    private static readonly Rgba SnowColor = Rgba.FromBytes(150, 196, 240);
 
     /// <summary>Builds the popup (hidden) under <paramref name="parent"/>; its levels open their start popup through <paramref name="startPopupOpener"/>.</summary>
     public static ChooseLevelPopUp Build(Transform parent, PopupOpener startPopupOpener)
     {
         var world = parent.GameObject.World;
-        var root = Place(parent, "ChooseLevelPopUp", 0, 0, Width, Height);
-        root.AddComponent<Image>().Sprite = PopupArt.Panel(world, Width, Height, HeaderHeight, Header);
+        var root = Kit.Panel(parent, "ChooseLevelPopUp", Spot.Centre(0f, 0f, Width, Height), Header).GameObject;
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = PopupAnimations.StackPopup();
         var popup = root.AddComponent<ChooseLevelPopUp>();
-        Label(root.Transform, "Title", 0, Height * 0.5f - HeaderHeight * 0.5f - 2, Width - 160, HeaderHeight, "Choose a level", 44f, Rgba.White);
-        CloseCross(root.Transform, Width * 0.5f - 44, Height * 0.5f - 44).OnClick.AddListener(popup.Close);
+        Kit.HeaderTitle(root.Transform, "Choose a level", Width - 160);
+        Kit.CloseCross(root.Transform).OnClick.AddListener(popup.Close);
 
-        var view = Place(root.Transform, "Pages", 0, PagesY, PageWidth, PageHeight);
+        var view = Kit.Element(root.Transform, "Pages", Pages);
         view.AddComponent<Image>().Color = Rgba.Clear;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
-        var content = world.CreateUIObject("Content", view.Transform);
-        content.RectTransform!.StretchToParent();
+        var content = Kit.Layer(view.Transform, "Content");
         scroll.Content = content.RectTransform;
         var snaper = view.AddComponent<ScrollSnaper>();
         snaper._transitionSpeed = 2.5f;
@@ -63,27 +72,23 @@ public static class ChooseLevelPopupBuilder
         for (var season = 0; season < 4; season++)
             BuildPage(content.Transform, season, startPopupOpener, popup.levelButtons);
 
-        var previous = Arrow(root.Transform, "PreviousPage", -Width * 0.5f + 46, PagesY, "<");
+        var previous = Kit.Button<AnimatedButton>(root.Transform, "PreviousPage", PreviousArrow, "<", Palette.Orange, TextSize.Title);
         previous.onClick.AddListener(snaper.GoPreviousPage);
         snaper._previousPageButtons.Add(previous);
-        var next = Arrow(root.Transform, "NextPage", Width * 0.5f - 46, PagesY, ">");
+        var next = Kit.Button<AnimatedButton>(root.Transform, "NextPage", NextArrow, ">", Palette.Orange, TextSize.Title);
         next.onClick.AddListener(snaper.GoNextPage);
         snaper._nextPageButtons.Add(next);
 
-        var dots = Place(root.Transform, "PageDots", 0, DotsY, 4 * 36, 24);
+        var dots = Kit.Element(root.Transform, "PageDots", Dots);
         for (var k = 0; k < 4; k++)
         {
-            var dot = Place(dots.Transform, "Dot" + k, -54 + k * 36, 0, 24, 24);
-            var off = Place(dot.Transform, "Inactive", 0, 0, 14, 14).AddComponent<Image>();
-            off.Color = Rgba.FromBytes(200, 190, 210);
-            off.RaycastTarget = false;
-            var on = Place(dot.Transform, "Current", 0, 0, 22, 22).AddComponent<Image>();
-            on.Color = Header;
-            on.RaycastTarget = false;
+            var dot = Kit.Element(dots.Transform, "Dot" + k, Dot.InCentredRow(k, 4, DotStep));
+            Kit.Fill(dot.Transform, "Inactive", DotOff, DotOffColor);
+            Kit.Fill(dot.Transform, "Current", DotOn, Header);
         }
         snaper._pagesIndexPanel = dots.Transform;
 
-        var snow = Place(root.Transform, "Snow", 0, PagesY, PageWidth, PageHeight);
+        var snow = Kit.Element(root.Transform, "Snow", Pages);
         var particles = snow.AddComponent<UIParticleEffect>();
         particles.Sprite = ScreenArt.Get(world, ScreenArt.Snowflake);
         particles.MaxParticles = 90;
@@ -93,8 +98,8 @@ public static class ChooseLevelPopupBuilder
         particles.VelocityJitter = new Vector2(26f, 18f);
         particles.Size = 12f;
         // Ice blue, so the flakes show on the cream page.
-        particles.StartColor = Rgba.FromBytes(150, 196, 240);
-        particles.EndColor = Rgba.FromBytes(150, 196, 240, 0);
+        particles.StartColor = SnowColor;
+        particles.EndColor = SnowColor.WithAlpha(0f);
         particles.RaycastTarget = false;
         snaper._snowParticle = snow;
         return popup;
@@ -104,57 +109,40 @@ public static class ChooseLevelPopupBuilder
     {
         var world = content.GameObject.World;
         var mapId = season + 1;
-        var page = world.CreateUIObject(LevelNaming.SeasonWord(mapId) + "Page", content);
-        Label(page.Transform, "Season", -PageWidth * 0.5f + 170, PageHeight * 0.5f - 40, 300, 56, LevelNaming.SeasonWord(mapId), 44f, PopupArt.Ink);
-        var picture = Place(page.Transform, "Picture", -PageWidth * 0.5f + 170, -10, 300, 176).AddComponent<Image>();
-        picture.Sprite = ScreenArt.Get(world, ScreenArt.SeasonPage(season));
-        picture.RaycastTarget = false;
+        var page = world.CreateUIObject(LevelNaming.SeasonWord(mapId) + "Page", content).Transform;
+        Kit.Label(page, "Season", SeasonName, LevelNaming.SeasonWord(mapId), TextSize.Title, Palette.Ink);
+        Kit.Icon(page, "Picture", SeasonPicture, ScreenArt.Get(world, ScreenArt.SeasonPage(season)));
         var first = LevelNaming.ChapterNumber(mapId, 1);
-        Label(page.Transform, "Chapters", -PageWidth * 0.5f + 170, -128, 300, 36,
-            "Chapters " + first.ToString(CultureInfo.InvariantCulture) + " to " + (first + 11).ToString(CultureInfo.InvariantCulture), 24f, PopupArt.Ink);
+        Kit.Label(page, "Chapters", SeasonChapters,
+            "Chapters " + first.ToString(CultureInfo.InvariantCulture) + " to " + (first + 11).ToString(CultureInfo.InvariantCulture), TextSize.Body, Palette.Ink);
 
         for (var levelId = 1; levelId <= LevelNaming.LevelsPerMap; levelId++)
-        {
-            var column = (levelId - 1) % 4;
-            var row = (levelId - 1) / 4;
-            var x = GridLeft + column * GridStepX;
-            var y = GridTop - row * GridStepY;
-            buttons.Add(LevelChoice(page.Transform, mapId, levelId, x, y, startPopupOpener));
-        }
+            buttons.Add(LevelChoice(page, mapId, levelId, FirstLevel.InGrid(levelId - 1, GridColumns, GridStepX, GridStepY), startPopupOpener));
     }
 
-    private static LevelChoiceButton LevelChoice(Transform page, int mapId, int levelId, float x, float y, PopupOpener opener)
+    private static LevelChoiceButton LevelChoice(Transform page, int mapId, int levelId, in Spot spot, PopupOpener opener)
     {
         var world = page.GameObject.World;
-        var obj = Place(page, "Level" + levelId.ToString(CultureInfo.InvariantCulture), x, y, LevelButtonWidth, LevelButtonHeight);
-        obj.AddComponent<Image>().Sprite = PopupArt.Button(world, LevelButtonWidth, LevelButtonHeight, ScreenArt.SeasonCardColors[mapId - 1]);
+        var button = Kit.Button<NormalButton>(page, "Level" + levelId.ToString(CultureInfo.InvariantCulture), spot,
+            LevelNaming.ChapterNumber(mapId, levelId).ToString(CultureInfo.InvariantCulture), ScreenArt.SeasonCardColors[mapId - 1], TextSize.Title);
+        var obj = button.GameObject;
         var choice = obj.AddComponent<LevelChoiceButton>();
         choice.mapId = mapId;
         choice.levelId = levelId;
         choice.levelPopupOpener = opener;
-        choice.button = obj.AddComponent<NormalButton>();
-        choice.label = Label(obj.Transform, "Label", 0, 4, LevelButtonWidth - 12, LevelButtonHeight - 16,
-            LevelNaming.ChapterNumber(mapId, levelId).ToString(CultureInfo.InvariantCulture), 36f, Rgba.White);
+        choice.button = button;
+        choice.label = obj.GetComponentInChildren<Text>();
 
-        var cover = Place(obj.Transform, "Lock", 0, 0, LevelButtonWidth, LevelButtonHeight);
+        // A locked level: the grey face and a padlock over the button.
+        var cover = Kit.Element(obj.Transform, "Lock", Spot.Fill);
         var shade = cover.AddComponent<Image>();
-        shade.Sprite = PopupArt.Button(world, LevelButtonWidth, LevelButtonHeight, LockedButton);
+        shade.Sprite = KitArt.ButtonFace(world, Palette.Locked, SelectionState.Disabled);
+        shade.Type = ImageType.Sliced;
         shade.RaycastTarget = false;
-        var padlock = Place(cover.Transform, "Padlock", 0, 4, 48, 48);
-        var image = padlock.AddComponent<Image>();
-        image.Sprite = ScreenArt.Get(world, ScreenArt.Lock);
-        image.RaycastTarget = false;
+        var padlock = Kit.Icon(cover.Transform, "Padlock", Padlock, ScreenArt.Get(world, ScreenArt.Lock)).GameObject;
         padlock.AddComponent<Animator>().Controller = ScreenAnimations.Lock();
         padlock.AddComponent<LevelButtonLockAnimator>();
         choice.lockObject = cover;
         return choice;
-    }
-
-    private static AnimatedButton Arrow(Transform parent, string name, float x, float y, string caption)
-    {
-        var obj = Place(parent, name, x, y, 64, 96);
-        obj.AddComponent<Image>().Sprite = PopupArt.Button(obj.World, 64, 96, Orange);
-        Label(obj.Transform, "Label", 0, 4, 60, 80, caption, 48f, Rgba.White);
-        return obj.AddComponent<AnimatedButton>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
@@ -6,7 +7,8 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Screens;
 using New.UI;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
+using static Glimmerhop.Game.Content.PopupPieces;
 
 namespace Glimmerhop.Game.Content;
 
@@ -28,87 +30,125 @@ public static class HomePopupTemplates
         "Makes you unbreakable for a few seconds: hazards cannot hurt you.",
     ];
 
-    private static readonly Rgba ProfileHeader = Rgba.FromBytes(72, 140, 222);
+    private static readonly Rgba ProfileHeader = Palette.Blue;
     private static readonly Rgba RewardHeader = Rgba.FromBytes(236, 160, 40);
     private static readonly Rgba NoticeHeader = Rgba.FromBytes(208, 96, 60);
-    private static readonly Rgba FollowHeader = Rgba.FromBytes(104, 82, 178);
-    private static readonly Rgba BarBack = Rgba.FromBytes(214, 186, 150);
+    private static readonly Rgba FollowHeader = Palette.Purple;
+    private static readonly Rgba BarBack = Palette.TileBorder;
+
+    // Profile: the progress bar, the counts and one info button under each booster's count.
+    private const float ProfileWidth = 660f, ProfileHeight = 560f;
+    private static readonly Spot ProgressCaption = Spot.Top(0f, -112f, 580f, 36f);
+    private static readonly Spot ProgressBar = Spot.Top(-40f, -162f, 460f, 36f);
+    private static readonly Spot ProgressFill = Spot.Centre(0f, 0f, 452f, 28f);
+    private static readonly Spot ProgressPercent = Spot.Top(250f, -160f, 110f, 40f);
+    private const float ProfileCountsTop = 234f;
+    private static readonly Spot InfoCaption = Spot.Top(0f, -364f, 580f, 32f);
+    private const float InfoButtonsTop = 408f;
+    private static readonly Vector2 InfoButtonSize = new(116f, 64f);
+
+    // Booster info: the booster's picture and what it does.
+    private const float BoosterWidth = 520f, BoosterHeight = 400f;
+    private static readonly Spot BoosterIcon = Spot.Top(0f, -112f, 96f, 96f);
+    private static readonly Spot BoosterDescription = Spot.Top(0f, -216f, 460f, 90f);
+
+    // Free boosters: four packs in a row, each with its count, bonus and watch button.
+    private const float RewardWidth = 820f, RewardHeight = 520f;
+    private static readonly Spot RewardPrompt = Spot.Top(0f, -110f, 740f, 36f);
+    private static readonly Spot FirstPack = Spot.Centre(0f, -10f, 170f, 250f);
+    private const float PackStep = 188f;
+    private static readonly Spot PackCaption = Spot.Centre(0f, 100f, 160f, 30f);
+    private static readonly Spot PackIcon = Spot.Centre(0f, 46f, 64f, 64f);
+    private static readonly Spot PackCount = Spot.Centre(0f, -6f, 160f, 36f);
+    private static readonly Spot PackBonus = Spot.Centre(0f, -42f, 160f, 32f);
+    private static readonly Spot PackWatch = Spot.Centre(0f, -94f, 140f, 56f);
+
+    // Reward notice: the pack's picture, bonus, new count and name.
+    private const float RewardNoticeWidth = 480f, RewardNoticeHeight = 380f;
+    private static readonly Spot Holder = Spot.Top(0f, -104f, 400f, 172f);
+    private static readonly Spot HolderIcon = Spot.Centre(-110f, 0f, 96f, 96f);
+    private static readonly Spot HolderBonus = Spot.Centre(60f, 32f, 200f, 56f);
+    private static readonly Spot HolderCount = Spot.Centre(60f, -30f, 200f, 40f);
+    private static readonly Spot HolderCaption = Spot.Centre(60f, -68f, 200f, 30f);
+
+    // Notices: a message and OK.
+    private const float NoticeWidth = 520f, NoticeHeight = 330f;
+    private static readonly Spot NoticeMessage = Spot.Top(0f, -112f, 460f, 96f);
+
+    // Follow us: a prompt over three link buttons.
+    private const float FollowWidth = 560f, FollowHeight = 470f;
+    private static readonly Spot FollowPrompt = Spot.Top(0f, -106f, 500f, 36f);
+    private static readonly Spot FirstLink = Spot.Top(0f, -158f, 360f, 76f);
+    private const float LinkStep = 90f;
 
     public static Template Profile() => new("ProfilePopup", root =>
     {
-        const int w = 660, h = 560;
         var world = root.World;
-        var popup = Panel<ProfilePopup>(root, w, h, ProfileHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<ProfilePopup>(root, ProfileWidth, ProfileHeight, ProfileHeader, out var title);
         title.Value = "Profile";
-        var top = h * 0.5f;
-        Label(root.Transform, "ProgressCaption", 0, top - 130, w - 80, 36, "Progress through the 48 chapters", 24f, PopupArt.Ink);
-        var bar = Place(root.Transform, "ProgressBar", -40, top - 180, 460, 36);
-        bar.AddComponent<Image>().Color = BarBack;
-        var fill = Place(bar.Transform, "Fill", 0, 0, 452, 28).AddComponent<Image>();
-        fill.Color = Green;
+        Kit.Label(panel, "ProgressCaption", ProgressCaption, "Progress through the 48 chapters", TextSize.Body, Palette.Ink);
+        var bar = Kit.Fill(panel, "ProgressBar", ProgressBar, BarBack);
+        var fill = Kit.Fill(bar.Transform, "Fill", ProgressFill, Palette.Green);
         fill.FillMethod = FillKind.Horizontal;
-        fill.RaycastTarget = false;
         popup.progressSliderImage = fill;
-        popup.progressPercentText = Label(root.Transform, "Percent", 250, top - 180, 100, 40, "0%", 32f, PopupArt.Ink);
-        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(root.Transform, top - 290);
-        Label(root.Transform, "InfoCaption", 0, top - 384, w - 80, 30, "What do the boosters do?", 22f, PopupArt.Ink);
-        InfoButton(root.Transform, "FreezerInfo", -66, top - 440, popup, FreezerInfo);
-        InfoButton(root.Transform, "BombInfo", 66, top - 440, popup, BombInfo);
-        InfoButton(root.Transform, "PotionInfo", 198, top - 440, popup, PotionInfo);
+        popup.progressPercentText = Kit.Label(panel, "Percent", ProgressPercent, "0%", TextSize.Large, Palette.Ink);
+        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(panel, ProfileCountsTop);
+        Kit.Label(panel, "InfoCaption", InfoCaption, "What do the boosters do?", TextSize.Small, Palette.Ink);
+        InfoButton(panel, "FreezerInfo", 1, popup, FreezerInfo);
+        InfoButton(panel, "BombInfo", 2, popup, BombInfo);
+        InfoButton(panel, "PotionInfo", 3, popup, PotionInfo);
         popup.boosterPopupTemplate = BoosterInfo();
-        CloseCross(root.Transform, w * 0.5f - 40, top - 40).OnClick.AddListener(popup.Close);
+        Kit.CloseCross(panel).OnClick.AddListener(popup.Close);
     });
 
     public static Template BoosterInfo() => new("BoosterPopup", root =>
     {
-        const int w = 520, h = 400;
         var world = root.World;
-        var popup = Panel<BoosterPopup>(root, w, h, ProfileHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<BoosterPopup>(root, BoosterWidth, BoosterHeight, ProfileHeader, out var title);
         popup.titleText = title;
-        var top = h * 0.5f;
         popup.boosterIcons =
         [
-            Picture(root.Transform, "FreezerIcon", 0, top - 160, 96, 96, PopupArt.Freezer(world)).GameObject,
-            Picture(root.Transform, "BombIcon", 0, top - 160, 96, 96, PopupArt.Bomb(world)).GameObject,
-            Picture(root.Transform, "PotionIcon", 0, top - 160, 96, 96, PopupArt.Potion(world)).GameObject,
+            Kit.Icon(panel, "FreezerIcon", BoosterIcon, PopupArt.Freezer(world)).GameObject,
+            Kit.Icon(panel, "BombIcon", BoosterIcon, PopupArt.Bomb(world)).GameObject,
+            Kit.Icon(panel, "PotionIcon", BoosterIcon, PopupArt.Potion(world)).GameObject,
         ];
         popup.boosterTitleStrings = BoosterTitles;
         popup.boosterDescriptionStrings = BoosterDescriptions;
-        popup.descriptionText = Label(root.Transform, "Description", 0, top - 260, w - 80, 80, "", 24f, PopupArt.Ink);
+        popup.descriptionText = Kit.Label(panel, "Description", BoosterDescription, "", TextSize.Body, Palette.Ink);
         popup.descriptionText.Wrap = true;
-        TextButton(root.Transform, "OkButton", 0, -top + 56, 180, 68, "OK", Green).OnClick.AddListener(popup.Close);
+        Ok(panel).OnClick.AddListener(popup.Close);
     });
 
     public static Template RewardAds() => new("RewardAdsPopup", root =>
     {
-        const int w = 820, h = 520;
         var world = root.World;
-        var popup = Panel<RewardAdsPopup>(root, w, h, RewardHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<RewardAdsPopup>(root, RewardWidth, RewardHeight, RewardHeader, out var title);
         title.Value = "Free boosters";
-        var top = h * 0.5f;
-        Label(root.Transform, "Prompt", 0, top - 128, w - 80, 36, "Watch a short video to get a pack", 26f, PopupArt.Ink);
-        (popup.livesText, popup.livesBonusText, popup.watchAdsLivesButton) = Pack(root.Transform, -282, "Lives", PopupArt.Heart(world));
-        (popup.freezersText, popup.freezersBonusText, popup.watchAdsFreezersButton) = Pack(root.Transform, -94, "Freezers", PopupArt.Freezer(world));
-        (popup.bombsText, popup.bombsBonusText, popup.watchAdsBombsButton) = Pack(root.Transform, 94, "Bombs", PopupArt.Bomb(world));
-        (popup.potionText, popup.potionsBonusText, popup.watchAdsPotionsButton) = Pack(root.Transform, 282, "Potions", PopupArt.Potion(world));
+        Kit.Label(panel, "Prompt", RewardPrompt, "Watch a short video to get a pack", TextSize.Body, Palette.Ink);
+        (popup.livesText, popup.livesBonusText, popup.watchAdsLivesButton) = Pack(panel, 0, "Lives", PopupArt.Heart(world));
+        (popup.freezersText, popup.freezersBonusText, popup.watchAdsFreezersButton) = Pack(panel, 1, "Freezers", PopupArt.Freezer(world));
+        (popup.bombsText, popup.bombsBonusText, popup.watchAdsBombsButton) = Pack(panel, 2, "Bombs", PopupArt.Bomb(world));
+        (popup.potionText, popup.potionsBonusText, popup.watchAdsPotionsButton) = Pack(panel, 3, "Potions", PopupArt.Potion(world));
         popup.givenRewardPopupTemplate = GivenReward();
         popup.adsNoInternetPopupOpener = Opener(root, NoInternetNotice());
         popup.adsNotCompletedPopupOpener = Opener(root, AdNotCompletedNotice());
-        CloseCross(root.Transform, w * 0.5f - 40, top - 40).OnClick.AddListener(popup.Close);
+        Kit.CloseCross(panel).OnClick.AddListener(popup.Close);
     });
 
     public static Template GivenReward() => new("GivenRewardPopup", root =>
     {
-        const int w = 480, h = 380;
         var world = root.World;
-        var popup = Panel<GivenRewardPopup>(root, w, h, Green, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<GivenRewardPopup>(root, RewardNoticeWidth, RewardNoticeHeight, Palette.Green, out var title);
         title.Value = "Reward!";
-        var top = h * 0.5f;
-        (popup.livesRewardHolder, popup.livesBonusText, popup.livesText) = Holder(root.Transform, top, "Lives", PopupArt.Heart(world));
-        (popup.freezersRewardHolder, popup.freezersBonusText, popup.freezersText) = Holder(root.Transform, top, "Freezers", PopupArt.Freezer(world));
-        (popup.bombsRewardHolder, popup.bombsBonusText, popup.bombsText) = Holder(root.Transform, top, "Bombs", PopupArt.Bomb(world));
-        (popup.potionRewardHolder, popup.potionsBonusText, popup.potionText) = Holder(root.Transform, top, "Potions", PopupArt.Potion(world));
-        TextButton(root.Transform, "OkButton", 0, -top + 56, 180, 68, "OK", Green).OnClick.AddListener(popup.Close);
+        (popup.livesRewardHolder, popup.livesBonusText, popup.livesText) = RewardHolder(panel, "Lives", PopupArt.Heart(world));
+        (popup.freezersRewardHolder, popup.freezersBonusText, popup.freezersText) = RewardHolder(panel, "Freezers", PopupArt.Freezer(world));
+        (popup.bombsRewardHolder, popup.bombsBonusText, popup.bombsText) = RewardHolder(panel, "Bombs", PopupArt.Bomb(world));
+        (popup.potionRewardHolder, popup.potionsBonusText, popup.potionText) = RewardHolder(panel, "Potions", PopupArt.Potion(world));
+        Ok(panel).OnClick.AddListener(popup.Close);
     });
 
     public static Template NoInternetNotice() =>
@@ -119,60 +159,57 @@ public static class HomePopupTemplates
 
     public static Template FollowUs() => new("FollowUsPopup", root =>
     {
-        const int w = 560, h = 470;
-        var popup = Panel<FollowUsPopup>(root, w, h, FollowHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<FollowUsPopup>(root, FollowWidth, FollowHeight, FollowHeader, out var title);
         title.Value = "Follow us";
         var links = GameLinks.For(root.World);
         popup.discordLink = links.discordLink;
         popup.facebookLink = links.facebookLink;
         popup.redditLink = links.redditLink;
-        var top = h * 0.5f;
-        Label(root.Transform, "Prompt", 0, top - 124, w - 80, 34, "News, hints and new levels first", 24f, PopupArt.Ink);
-        TextButton(root.Transform, "ChatButton", 0, top - 196, 360, 76, "Chat server", Blue).OnClick.AddListener(popup.ClickDiscordButton);
-        TextButton(root.Transform, "SocialButton", 0, top - 286, 360, 76, "Social page", Orange).OnClick.AddListener(popup.ClickFacebookFanpageButton);
-        TextButton(root.Transform, "ForumButton", 0, top - 376, 360, 76, "Forum", Green).OnClick.AddListener(popup.ClickRedditButton);
-        CloseCross(root.Transform, w * 0.5f - 40, top - 40).OnClick.AddListener(popup.Close);
+        Kit.Label(panel, "Prompt", FollowPrompt, "News, hints and new levels first", TextSize.Body, Palette.Ink);
+        Kit.Button<Button>(panel, "ChatButton", FirstLink.InColumn(0, LinkStep), "Chat server", Palette.Blue, TextSize.Large)
+            .OnClick.AddListener(popup.ClickDiscordButton);
+        Kit.Button<Button>(panel, "SocialButton", FirstLink.InColumn(1, LinkStep), "Social page", Palette.Orange, TextSize.Large)
+            .OnClick.AddListener(popup.ClickFacebookFanpageButton);
+        Kit.Button<Button>(panel, "ForumButton", FirstLink.InColumn(2, LinkStep), "Forum", Palette.Green, TextSize.Large)
+            .OnClick.AddListener(popup.ClickRedditButton);
+        Kit.CloseCross(panel).OnClick.AddListener(popup.Close);
     });
 
     private static Template Notice(string name, string heading, string message) => new(name, root =>
     {
-        const int w = 520, h = 330;
-        var popup = Panel<Popup>(root, w, h, NoticeHeader, out var title);
+        var popup = Kit.Popup<Popup>(root, NoticeWidth, NoticeHeight, NoticeHeader, out var title);
         title.Value = heading;
-        var top = h * 0.5f;
-        Label(root.Transform, "Message", 0, top - 160, w - 60, 90, message, 26f, PopupArt.Ink);
-        TextButton(root.Transform, "OkButton", 0, -top + 60, 180, 72, "OK", Green).OnClick.AddListener(popup.Close);
+        Kit.Label(root.Transform, "Message", NoticeMessage, message, TextSize.Body, Palette.Ink);
+        Ok(root.Transform).OnClick.AddListener(popup.Close);
     });
 
-    private static (Text Count, Text Bonus, Glimmerhop.Game.UI.NormalButton Watch) Pack(Transform parent, float x, string caption, Sprite icon)
+    private static (Text Count, Text Bonus, NormalButton Watch) Pack(Transform parent, int index, string caption, Sprite icon)
     {
-        var tile = Place(parent, caption + "Pack", x, -10, 170, 250);
-        var back = tile.AddComponent<Image>();
-        back.Sprite = PopupArt.CountTile(tile.World, 170, 250);
-        back.RaycastTarget = false;
-        Label(tile.Transform, "Caption", 0, 100, 160, 30, caption, 22f, PopupArt.Ink);
-        Picture(tile.Transform, "Icon", 0, 46, 64, 64, icon);
-        var count = Label(tile.Transform, "Count", 0, -6, 160, 36, "0", 30f, PopupArt.Ink);
-        var bonus = Label(tile.Transform, "Bonus", 0, -42, 160, 32, "+0", 26f, Green);
-        var watch = Place(tile.Transform, "WatchButton", 0, -94, 140, 56);
-        watch.AddComponent<Image>().Sprite = PopupArt.Button(tile.World, 140, 56, Blue);
-        Label(watch.Transform, "Label", 0, 3, 130, 44, "Watch", 24f, Rgba.White);
-        return (count, bonus, watch.AddComponent<Glimmerhop.Game.UI.NormalButton>());
+        var tile = Kit.Tile(parent, caption + "Pack", FirstPack.InCentredRow(index, 4, PackStep)).Transform;
+        Kit.Label(tile, "Caption", PackCaption, caption, TextSize.Small, Palette.Ink);
+        Kit.Icon(tile, "Icon", PackIcon, icon);
+        var count = Kit.Label(tile, "Count", PackCount, "0", TextSize.Large, Palette.Ink);
+        var bonus = Kit.Label(tile, "Bonus", PackBonus, "+0", TextSize.Body, Palette.Green);
+        var watch = Kit.Button<NormalButton>(tile, "WatchButton", PackWatch, "Watch", Palette.Blue);
+        return (count, bonus, watch);
     }
 
-    private static (GameObject Holder, Text Bonus, Text Count) Holder(Transform parent, float top, string caption, Sprite icon)
+    private static (GameObject Holder, Text Bonus, Text Count) RewardHolder(Transform parent, string caption, Sprite icon)
     {
-        var holder = Place(parent, caption + "Holder", 0, top - 190, 400, 160);
-        Picture(holder.Transform, "Icon", -110, 0, 96, 96, icon);
-        var bonus = Label(holder.Transform, "Bonus", 60, 30, 200, 56, "+0", 48f, Green);
-        var count = Label(holder.Transform, "Count", 60, -34, 200, 40, "0", 28f, PopupArt.Ink);
-        Label(holder.Transform, "Caption", 60, -66, 200, 28, caption, 20f, PopupArt.Ink);
+        var holder = Kit.Element(parent, caption + "Holder", Holder);
+        Kit.Icon(holder.Transform, "Icon", HolderIcon, icon);
+        var bonus = Kit.Label(holder.Transform, "Bonus", HolderBonus, "+0", TextSize.Title, Palette.Green);
+        var count = Kit.Label(holder.Transform, "Count", HolderCount, "0", TextSize.Body, Palette.Ink);
+        Kit.Label(holder.Transform, "Caption", HolderCaption, caption, TextSize.Small, Palette.Ink);
         return (holder, bonus, count);
     }
 
-    private static void InfoButton(Transform parent, string name, float x, float y, ProfilePopup popup, int boosterId)
+    // The info button sits under its booster's count tile.
+    private static void InfoButton(Transform parent, string name, int countIndex, ProfilePopup popup, int boosterId)
     {
-        var button = TextButton(parent, name, x, y, 116, 64, "?", Blue);
+        var spot = CountTile(countIndex, InfoButtonsTop) with { Size = InfoButtonSize };
+        var button = Kit.Button<Button>(parent, name, spot, "?", Palette.Blue, TextSize.Large);
         button.OnClick.AddListener(() => popup.OpenBoosterInfoPopup(boosterId));
     }
 

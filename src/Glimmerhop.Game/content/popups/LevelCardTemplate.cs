@@ -3,7 +3,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Screens;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Content;
 
@@ -15,6 +15,7 @@ namespace Glimmerhop.Game.Content;
 public static class LevelCardTemplate
 {
     private static readonly Rgba Frame = Rgba.FromBytes(255, 246, 226);
+    private const float FrameTop = 26f;
 
     public static Template Card(Vector2 size) => new("LevelCard", root =>
     {
@@ -38,14 +39,14 @@ public static class LevelCardTemplate
 
         var w = size.X;
         var h = size.Y;
-        var frame = Place(root.Transform, "Frame", 0, h * 0.5f - 118, w - 36, 184).AddComponent<Image>();
+        var frame = Kit.Element(root.Transform, "Frame", Spot.Top(0f, -FrameTop, w - 36, 184)).AddComponent<Image>();
         frame.Color = Frame;
         frame.RaycastTarget = false;
-        var picture = Place(root.Transform, "Picture", 0, h * 0.5f - 118, w - 52, 168).AddComponent<Image>();
+        var picture = Kit.Element(root.Transform, "Picture", Spot.Top(0f, -FrameTop - 8f, w - 52, 168)).AddComponent<Image>();
         picture.RaycastTarget = false;
         cell.levelBackgroundImage = picture;
-        cell.title = Label(root.Transform, "Title", 0, -44, w - 24, 56, "", 42f, Rgba.White);
-        cell.description = Label(root.Transform, "Description", 0, -92, w - 24, 32, "", 20f, Rgba.White);
-        Label(root.Transform, "Hint", 0, -h * 0.5f + 40, w - 24, 32, "Tap to play", 22f, new Rgba(1f, 1f, 1f, 0.8f));
+        cell.title = Kit.Label(root.Transform, "Title", Spot.Centre(0f, -44f, w - 24, 56f), "", TextSize.Title, Palette.Light);
+        cell.description = Kit.Label(root.Transform, "Description", Spot.Centre(0f, -94f, w - 24, 32f), "", TextSize.Small, Palette.Light);
+        Kit.Label(root.Transform, "Hint", Spot.Bottom(0f, 24f, w - 24, 32f), "Tap to play", TextSize.Small, new Rgba(1f, 1f, 1f, 0.8f));
     });
 }

@@ -3,7 +3,8 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Screens;
 using New.UI;
-using static Glimmerhop.Game.Content.PopupLayout;
+using Glimmerhop.Game.UI;
+using static Glimmerhop.Game.Content.PopupPieces;
 
 namespace Glimmerhop.Game.Content;
 
@@ -20,83 +21,92 @@ namespace Glimmerhop.Game.Content;
 /// </remarks>
 public static class LevelPopupTemplates
 {
-    private static readonly Rgba StartHeader = Rgba.FromBytes(104, 82, 178);
+    private static readonly Rgba StartHeader = Palette.Purple;
     private static readonly Rgba WinHeader = Rgba.FromBytes(62, 156, 88);
     private static readonly Rgba LoseHeader = Rgba.FromBytes(190, 70, 84);
     private static readonly Rgba NoticeHeader = Rgba.FromBytes(208, 96, 60);
 
-    private const int StartWidth = 620;
-    private const int StartHeight = 470;
-    private const int ResultWidth = 640;
-    private const int ResultHeight = 520;
-    private const int NoticeWidth = 500;
-    private const int NoticeHeight = 320;
+    private const float StartWidth = 620f, StartHeight = 470f;
+    private static readonly Spot StartPrompt = Spot.Top(0f, -112f, 540f, 40f);
+    private const float StartCountsTop = 180f;
+    private static readonly Spot StartButton = Spot.Bottom(0f, 34f, 280f, 88f);
+
+    private const float ResultWidth = 640f, ResultHeight = 520f;
+    private static readonly Spot SideStar = Spot.Top(0f, -118f, 64f, 64f);
+    private static readonly Spot MiddleStar = Spot.Top(0f, -98f, 80f, 80f);
+    private const float StarStep = 84f;
+    private static readonly Spot ResultLine = Spot.Top(0f, -198f, 560f, 40f);
+    private const float ResultCountsTop = 262f;
+    private static readonly Spot WinButton = Spot.Bottom(0f, 32f, 176f, 76f);
+    private const float WinButtonStep = 200f;
+    private static readonly Spot LoseButton = Spot.Bottom(0f, 32f, 196f, 76f);
+    private const float LoseButtonStep = 220f;
+
+    private const float NoticeWidth = 500f, NoticeHeight = 320f;
+    private static readonly Spot NoticeHeart = Spot.Top(-170f, -118f, 64f, 64f);
+    private static readonly Spot NoticeMessage = Spot.Top(50f, -100f, 360f, 100f);
 
     /// <summary>"Chapter N", the four counts and a big Start button; a cross closes it.</summary>
     public static Template StartLevelPopup() => new("StartLevelPopUp", root =>
     {
-        var popup = Panel<StartLevelPopUp>(root, StartWidth, StartHeight, StartHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<StartLevelPopUp>(root, StartWidth, StartHeight, StartHeader, out var title);
         popup.titleText = title;
-        var top = StartHeight * 0.5f;
-        Label(root.Transform, "Prompt", 0, top - 132, StartWidth - 80, 40, "Ready to hop in?", 28f, PopupArt.Ink);
-        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(root.Transform, top - 236);
-        popup.startLevelButton = TextButton(root.Transform, "StartButton", 0, -top + 78, 280, 88, "Start", Green);
-        CloseCross(root.Transform, StartWidth * 0.5f - 40, top - 40).OnClick.AddListener(popup.Close);
+        Kit.Label(panel, "Prompt", StartPrompt, "Ready to hop in?", TextSize.Large, Palette.Ink);
+        (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = CountsRow(panel, StartCountsTop);
+        popup.startLevelButton = Kit.Button<Button>(panel, "StartButton", StartButton, "Start", Palette.Green, TextSize.Title);
+        Kit.CloseCross(panel).OnClick.AddListener(popup.Close);
         popup.noLivesPopupOpener = NoLivesOpener(root);
     });
 
     /// <summary>"Chapter N", three stars, the counts, and Home, Replay and Next.</summary>
     public static Template WinPopup() => new("WinPopup", root =>
     {
-        var popup = Panel<WinPopup>(root, ResultWidth, ResultHeight, WinHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<WinPopup>(root, ResultWidth, ResultHeight, WinHeader, out var title);
         popup.titleText = title;
         popup.stillOpenedWhenTouchOutside = true;
         (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = ResultBody(root, won: true);
-        var y = -ResultHeight * 0.5f + 70;
-        popup.homeButton = TextButton(root.Transform, "HomeButton", -200, y, 176, 76, "Home", Blue);
-        popup.replayLevelButton = TextButton(root.Transform, "ReplayButton", 0, y, 176, 76, "Replay", Orange);
-        popup.nextLevelButton = TextButton(root.Transform, "NextButton", 200, y, 176, 76, "Next", Green);
+        popup.homeButton = Kit.Button<Button>(panel, "HomeButton", WinButton.InCentredRow(0, 3, WinButtonStep), "Home", Palette.Blue, TextSize.Large);
+        popup.replayLevelButton = Kit.Button<Button>(panel, "ReplayButton", WinButton.InCentredRow(1, 3, WinButtonStep), "Replay", Palette.Orange, TextSize.Large);
+        popup.nextLevelButton = Kit.Button<Button>(panel, "NextButton", WinButton.InCentredRow(2, 3, WinButtonStep), "Next", Palette.Green, TextSize.Large);
     });
 
     /// <summary>"Chapter N", the counts, and Home and Replay.</summary>
     public static Template LosePopup() => new("LosePopup", root =>
     {
-        var popup = Panel<LosePopup>(root, ResultWidth, ResultHeight, LoseHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<LosePopup>(root, ResultWidth, ResultHeight, LoseHeader, out var title);
         popup.titleText = title;
         popup.stillOpenedWhenTouchOutside = true;
         (popup.livesText, popup.freezerText, popup.bombsText, popup.potionText) = ResultBody(root, won: false);
-        var y = -ResultHeight * 0.5f + 70;
-        popup.homeButton = TextButton(root.Transform, "HomeButton", -110, y, 196, 76, "Home", Blue);
-        popup.replayLevelButton = TextButton(root.Transform, "ReplayButton", 110, y, 196, 76, "Replay", Orange);
+        popup.homeButton = Kit.Button<Button>(panel, "HomeButton", LoseButton.InCentredRow(0, 2, LoseButtonStep), "Home", Palette.Blue, TextSize.Large);
+        popup.replayLevelButton = Kit.Button<Button>(panel, "ReplayButton", LoseButton.InCentredRow(1, 2, LoseButtonStep), "Replay", Palette.Orange, TextSize.Large);
         popup.noLivesPopupOpener = NoLivesOpener(root);
     });
 
     /// <summary>The notice that no life is left to start a level; OK (or a tap outside) closes it.</summary>
     public static Template NoLivesNotice() => new("NoLivesNotice", root =>
     {
-        var popup = Panel<Popup>(root, NoticeWidth, NoticeHeight, NoticeHeader, out var title);
+        var panel = root.Transform;
+        var popup = Kit.Popup<Popup>(root, NoticeWidth, NoticeHeight, NoticeHeader, out var title);
         title.Value = "No lives left";
-        var top = NoticeHeight * 0.5f;
-        var world = root.World;
-        Picture(root.Transform, "Heart", -170, top - 150, 64, 64, PopupArt.Heart(world)).Color = new Rgba(1f, 1f, 1f, 0.45f);
-        var text = Label(root.Transform, "Message", 40, top - 150, NoticeWidth - 160, 90,
-            "You need a life to play.\nCome back when you have one!", 24f, PopupArt.Ink);
+        Kit.Icon(panel, "Heart", NoticeHeart, PopupArt.Heart(root.World)).Color = new Rgba(1f, 1f, 1f, 0.45f);
+        var text = Kit.Label(panel, "Message", NoticeMessage, "You need a life to play.\nCome back when you have one!", TextSize.Body, Palette.Ink);
         text.Wrap = true;
-        TextButton(root.Transform, "OkButton", 0, -top + 62, 180, 72, "OK", Green).OnClick.AddListener(popup.Close);
+        Ok(panel).OnClick.AddListener(popup.Close);
     });
 
     /// <summary>The middle of a result popup: three stars (gold after a win), the result line and the counts.</summary>
     private static (Text, Text, Text, Text) ResultBody(GameObject root, bool won)
     {
-        var top = ResultHeight * 0.5f;
+        var panel = root.Transform;
         var star = PopupArt.Star(root.World, lit: won);
-        for (var i = -1; i <= 1; i++)
-        {
-            var size = i == 0 ? 80 : 64;
-            Picture(root.Transform, "Star", i * 84, top - 150 + (i == 0 ? 12 : 0), size, size, star);
-        }
-        Label(root.Transform, "Result", 0, top - 218, ResultWidth - 80, 40, won ? "Level complete!" : "Level failed", 32f, PopupArt.Ink);
-        return CountsRow(root.Transform, top - 318);
+        Kit.Icon(panel, "Star", SideStar.InCentredRow(0, 3, StarStep), star);
+        Kit.Icon(panel, "Star", MiddleStar, star);
+        Kit.Icon(panel, "Star", SideStar.InCentredRow(2, 3, StarStep), star);
+        Kit.Label(panel, "Result", ResultLine, won ? "Level complete!" : "Level failed", TextSize.Large, Palette.Ink);
+        return CountsRow(panel, ResultCountsTop);
     }
 
     private static PopupOpener NoLivesOpener(GameObject root)

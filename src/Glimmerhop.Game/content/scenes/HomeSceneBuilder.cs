@@ -11,15 +11,14 @@ using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.UI;
 using Glimmerhop.Game.UI.Scrolling;
 using New.UI;
-using static Glimmerhop.Game.Content.PopupLayout;
 
 namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// The home screen, "HomeScene": a sky over a meadow with swaying trees and the hero (tap it), the level list of
 /// cards in the middle with the selected card's story beside it, the top bar (profile, music, effects, follow
-/// us, rate, share) and the bottom buttons (Map opens the level-choice popup, Free boosters the packs).
-/// Rectangles below are window pixels of the 1280×720 layout, Y down, so a screenshot can be checked by colour.
+/// us, rate, share) and the bottom buttons (Map opens the level-choice popup, Free boosters the packs). The bars,
+/// the meadow, the hero and the trees keep to the window's edges; the list and the story stay in the middle.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -29,23 +28,30 @@ public static class HomeSceneBuilder
     public static readonly Rgba SkyBottom = Rgba.FromBytes(200, 232, 250);
     public static readonly Rgba Grass = Rgba.FromBytes(96, 178, 84);
     public static readonly Rgba GrassEdge = Rgba.FromBytes(70, 146, 66);
-    public static readonly Rgba StoryPanel = Rgba.FromBytes(255, 246, 226, 230);
 
-    public static readonly RectF Ground = new(0, 560, 1280, 160);
-    public static readonly RectF Hero = new(80, 372, 188, 188);
-    public static readonly RectF List = new(300, 96, 520, 480);
-    public static readonly Vector2 CardSize = new(300, 390);
-    public static readonly RectF Story = new(840, 110, 420, 440);
-    public static readonly RectF ProfileButton = new(16, 16, 170, 64);
-    public const float TopButtonsRight = 1264;
-    public const float TopButtonWidth = 164;
-    public const float TopButtonGap = 10;
-    public static readonly RectF MapButton = new(330, 606, 220, 84);
-    public static readonly RectF BoostersButton = new(580, 606, 260, 84);
+    private const float Margin = 16f;
+    private const float GroundHeight = 160f;
+    private const float BarButtonHeight = 64f;
+    private const float TopButtonWidth = 164f;
+    private const float TopButtonGap = 10f;
+    private static readonly Spot Hero = Spot.BottomLeft(80f, GroundHeight, 188f, 188f);
+    private static readonly Spot List = Spot.Centre(-80f, 24f, 520f, 480f);
+    private static readonly Vector2 CardSize = new(300f, 390f);
+    private const float CardsX = -20f;
+    // The story panel runs from under the top bar to above the bottom buttons, so a taller window gives it room.
+    private const float StoryX = 410f;
+    private const float StoryWidth = 420f;
+    private const float StoryTop = 110f;
+    private const float StoryBottom = 170f;
+    private static readonly Spot ProfileButton = Spot.TopLeft(Margin, -Margin, 170f, BarButtonHeight);
+    private static readonly Spot MapButton = Spot.Bottom(-200f, 30f, 220f, 84f);
+    private static readonly Spot BoostersButton = Spot.Bottom(70f, 30f, 260f, 84f);
+    private static readonly (float X, float Scale, float Phase, bool FromRight)[] Trees =
+        [(20f, 1.0f, 0f, false), (74f, 1.2f, 0.7f, true), (-6f, 0.9f, 1.3f, true)];
 
     /// <summary>The top bar's button <paramref name="index"/> counted from the right (0 = Share, the last).</summary>
-    public static RectF TopButton(int index) =>
-        new(TopButtonsRight - (index + 1) * TopButtonWidth - index * TopButtonGap, 16, TopButtonWidth, 64);
+    private static Spot TopButton(int index) =>
+        Spot.TopRight(-Margin, -Margin, TopButtonWidth, BarButtonHeight).InRow(index, -(TopButtonWidth + TopButtonGap));
 
     public static void Register(World world) => world.RegisterScene(Name, Build);
 
@@ -53,9 +59,7 @@ public static class HomeSceneBuilder
     {
         var world = scene.World;
         ScreenArt.Register(world);
-        var canvasObject = world.CreateUIObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.Transform;
+        var canvas = Kit.Canvas(world, "Canvas").Transform;
 
         var home = world.CreateObject("HomeScene").AddComponent<HomeScene>();
         BuildBackground(canvas);
@@ -68,9 +72,9 @@ public static class HomeSceneBuilder
         BuildTopBar(canvas, home);
         BuildBottomBar(canvas, home);
 
-        var stack = Stretched(canvas, "StackPopups");
+        var stack = Kit.Layer(canvas, "StackPopups").Transform;
         home._chooseLevelPopUp = ChooseLevelPopupBuilder.Build(stack, startOpener).GameObject;
-        Stretched(canvas, "Popups");
+        Kit.Layer(canvas, "Popups");
 
         world.CreateObject("MenuMusic").AddComponent<MenuBackgroundMusic>().bgm = world.Assets.Load<AudioClip>(GameSounds.MenuMusic);
         PaintPopupArt(world);
@@ -89,40 +93,39 @@ public static class HomeSceneBuilder
     private static void BuildBackground(Transform canvas)
     {
         Sky(canvas);
-        At(canvas, "Grass", Ground).AddComponent<Image>().Color = Grass;
-        At(canvas, "GrassEdge", new RectF(0, Ground.Y, 1280, 10)).AddComponent<Image>().Color = GrassEdge;
-        Tree(canvas, 20, 1.0f, 0f);
-        Tree(canvas, 1110, 1.2f, 0.7f);
-        Tree(canvas, 1200, 0.9f, 1.3f);
+        Ground(canvas, GroundHeight);
+        foreach (var (x, scale, phase, fromRight) in Trees) Tree(canvas, x, scale, phase, fromRight);
     }
 
     /// <summary>The sky gradient over a whole screen, top to bottom (also the grid level selection's).</summary>
     internal static void Sky(Transform canvas)
     {
-        var sky = Stretched(canvas, "Sky").GameObject;
+        var sky = Kit.Layer(canvas, "Sky");
         sky.AddComponent<Image>().RaycastTarget = false;
         var gradient = sky.AddComponent<UIGradient>();
         gradient.Color1 = SkyTop;
         gradient.Color2 = SkyBottom;
     }
 
-    private static void Tree(Transform canvas, float x, float scale, float phase)
+    /// <summary>The meadow along the bottom of the window, its darker edge on top (also the level selection's).</summary>
+    internal static void Ground(Transform canvas, float height)
+    {
+        Kit.Fill(canvas, "Grass", Spot.AcrossBottom(height), Grass);
+        Kit.Fill(canvas, "GrassEdge", Spot.AcrossBottom(10f, height - 10f), GrassEdge);
+    }
+
+    private static void Tree(Transform canvas, float x, float scale, float phase, bool fromRight)
     {
         var world = canvas.GameObject.World;
         var w = 96 * scale;
         var h = 144 * scale;
-        var tree = At(canvas, "Tree", new RectF(x, Ground.Y + 12 - h, w, h));
-        var rt = tree.RectTransform!;
-        // Sway about the foot of the trunk.
-        rt.Pivot = new Vector2(0.5f, 0f);
-        rt.AnchoredPosition += new Vector2(0f, -h * 0.5f);
-        var image = tree.AddComponent<Image>();
-        image.Sprite = ScreenArt.Get(world, ScreenArt.Tree);
-        image.RaycastTarget = false;
+        // The foot stands 12 units into the grass, and the tree sways about it.
+        var spot = fromRight ? Spot.BottomRight(-x, GroundHeight - 12f, w, h) : Spot.BottomLeft(x, GroundHeight - 12f, w, h);
+        var image = Kit.Icon(canvas, "Tree", spot.PivotAt(new Vector2(0.5f, 0f)), ScreenArt.Get(world, ScreenArt.Tree));
         var controller = new AnimatorController("TreeSway");
         controller.BaseLayer.AddState("Sway", new AnimationClip("TreeSway", 3.2f, isLooping: true)
             .Animate(AnimatedProperties.LocalRotationZ, AnimationCurve.Smooth((0f, 0f), (0.8f, 2.5f), (2.4f, -2.5f), (3.2f, 0f))));
-        var animator = tree.AddComponent<Animator>();
+        var animator = image.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
         animator.Play("Sway", 0, phase / 3.2f);
     }
@@ -130,22 +133,14 @@ public static class HomeSceneBuilder
     private static void BuildHero(Transform canvas)
     {
         var world = canvas.GameObject.World;
-        var target = At(canvas, "HeroButton", Hero);
+        var target = Kit.Element(canvas, "HeroButton", Hero);
         target.AddComponent<Image>().Color = Rgba.Clear;
         var button = target.AddComponent<Button>();
         button.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
-        var shadow = Place(target.Transform, "Shadow", 0, -Hero.Height * 0.5f + 4, 130, 22).AddComponent<Image>();
-        shadow.Sprite = ScreenArt.Get(world, ScreenArt.Disc);
+        var shadow = Kit.Icon(target.Transform, "Shadow", Spot.Bottom(0f, -7f, 130f, 22f), ScreenArt.Get(world, ScreenArt.Disc));
         shadow.Color = new Rgba(0f, 0f, 0f, 0.2f);
-        shadow.RaycastTarget = false;
-        var body = Place(target.Transform, "Hero", 0, 0, Hero.Width, Hero.Height);
-        var rt = body.RectTransform!;
-        rt.Pivot = new Vector2(0.5f, 0f);
-        rt.AnchoredPosition = new Vector2(0f, -Hero.Height * 0.5f);
-        var image = body.AddComponent<Image>();
-        image.Sprite = ScreenArt.Get(world, ScreenArt.Hero);
-        image.RaycastTarget = false;
-        var animator = body.AddComponent<Animator>();
+        var body = Kit.Icon(target.Transform, "Hero", Spot.Bottom(0f, 0f, Hero.Width, Hero.Height), ScreenArt.Get(world, ScreenArt.Hero));
+        var animator = body.GameObject.AddComponent<Animator>();
         animator.Controller = ScreenAnimations.Hero(ScreenArt.Frames(world, ScreenArt.HeroIdle), ScreenArt.Frames(world, ScreenArt.HeroWave),
             ScreenArt.Frames(world, ScreenArt.HeroHop), ScreenArt.Frames(world, ScreenArt.HeroSpin));
         var hero = target.AddComponent<HomeSceneMainCharacter>();
@@ -157,12 +152,11 @@ public static class HomeSceneBuilder
 
     private static Scroller BuildLevelList(Transform canvas, PopupOpener startOpener)
     {
-        var world = canvas.GameObject.World;
-        var list = At(canvas, "LevelList", List);
+        var list = Kit.Element(canvas, "LevelList", List);
         list.AddComponent<Image>().Color = Rgba.Clear;
         var scroller = list.AddComponent<Scroller>();
         scroller.CellSize = 220f;
-        var cards = Place(list.Transform, "Cards", -20, 0, CardSize.X, CardSize.Y);
+        var cards = Kit.Element(list.Transform, "Cards", Spot.Centre(CardsX, 0f, CardSize.X, CardSize.Y));
         var view = list.AddComponent<ScrollView>();
         // The selected card at 0.25 (upright), three later ones fanned out beneath it, the one before it gone
         // left; between two cards, both move half way.
@@ -171,12 +165,13 @@ public static class HomeSceneBuilder
         view.CellContainer = cards.Transform;
         view.cellTemplate = LevelCardTemplate.Card(CardSize);
 
-        var story = At(canvas, "Story", Story);
-        story.AddComponent<Image>().Sprite = PopupArt.CountTile(world, (int)Story.Width, (int)Story.Height);
-        view.storyTitle = Label(story.Transform, "StoryTitle", 0, Story.Height * 0.5f - 36, Story.Width - 40, 48, "", 30f, PopupArt.Ink);
-        var detail = Label(story.Transform, "StoryText", 0, -26, Story.Width - 44, Story.Height - 92, "", 14.5f, PopupArt.Ink);
+        var story = Kit.Tile(canvas, "Story", new Spot(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Spot.Middle,
+            new Vector2(StoryX, (StoryBottom - StoryTop) * 0.5f), new Vector2(StoryWidth, -StoryTop - StoryBottom))).GameObject;
+        view.storyTitle = Kit.Label(story.Transform, "StoryTitle", Spot.Top(0f, -12f, StoryWidth - 40f, 48f), "", TextSize.Large, Palette.Ink);
+        var detail = Kit.Label(story.Transform, "StoryText", new Spot(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -30f),
+            new Vector2(-44f, -92f)), "", 16f, Palette.Ink, TextAlign.Left);
         detail.Wrap = true;
-        detail.Alignment = TextAlign.Left;
+        detail.GrowUpTo = TextSize.Body;
         detail.VerticalAlignment = TextVerticalAlign.Top;
         view.storyDescription = detail;
 
@@ -191,54 +186,38 @@ public static class HomeSceneBuilder
         var world = canvas.GameObject.World;
         var profile = world.CreateObject("ProfileOpener").AddComponent<PopupOpener>();
         profile.popupPrefab = HomePopupTemplates.Profile();
-        BarButton(canvas, "ProfileButton", ProfileButton, "Profile", Blue).onClick.AddListener(profile.OpenPopup);
+        BarButton(canvas, "ProfileButton", ProfileButton, "Profile", Palette.Blue).onClick.AddListener(profile.OpenPopup);
 
-        var music = BarButton(canvas, "MusicButton", TopButton(4), "Music", Green);
+        var music = BarButton(canvas, "MusicButton", TopButton(4), "Music", Palette.Green);
         music.onClick.AddListener(home.ChangeBGMSoundState);
         SwitchLabel(music, isMusic: true);
-        var effects = BarButton(canvas, "EffectsButton", TopButton(3), "Effects", Green);
+        var effects = BarButton(canvas, "EffectsButton", TopButton(3), "Effects", Palette.Green);
         effects.onClick.AddListener(home.ChangeSFXSoundState);
         SwitchLabel(effects, isMusic: false);
 
         var follow = world.CreateObject("FollowUsOpener").AddComponent<PopupOpener>();
         follow.popupPrefab = HomePopupTemplates.FollowUs();
-        BarButton(canvas, "FollowUsButton", TopButton(2), "Follow us", Orange).onClick.AddListener(follow.OpenPopup);
-        BarButton(canvas, "RateButton", TopButton(1), "Rate", Orange).onClick.AddListener(home.Rate);
-        BarButton(canvas, "ShareButton", TopButton(0), "Share", Orange).onClick.AddListener(home.Share);
+        BarButton(canvas, "FollowUsButton", TopButton(2), "Follow us", Palette.Orange).onClick.AddListener(follow.OpenPopup);
+        BarButton(canvas, "RateButton", TopButton(1), "Rate", Palette.Orange).onClick.AddListener(home.Rate);
+        BarButton(canvas, "ShareButton", TopButton(0), "Share", Palette.Orange).onClick.AddListener(home.Share);
     }
 
     private static void BuildBottomBar(Transform canvas, HomeScene home)
     {
         var world = canvas.GameObject.World;
-        BarButton(canvas, "MapButton", MapButton, "Map", Blue, 34f).onClick.AddListener(home.OpenChooseLevelPopUp);
+        BarButton(canvas, "MapButton", MapButton, "Map", Palette.Blue, TextSize.Large).onClick.AddListener(home.OpenChooseLevelPopUp);
         var boosters = world.CreateObject("RewardAdsOpener").AddComponent<PopupOpener>();
         boosters.popupPrefab = HomePopupTemplates.RewardAds();
-        BarButton(canvas, "FreeBoostersButton", BoostersButton, "Free boosters", Green, 30f).onClick.AddListener(boosters.OpenPopup);
+        BarButton(canvas, "FreeBoostersButton", BoostersButton, "Free boosters", Palette.Green, TextSize.Large).onClick.AddListener(boosters.OpenPopup);
     }
 
-    private static NormalButton BarButton(Transform parent, string name, in RectF rect, string caption, Rgba color, float size = 24f)
-    {
-        var obj = At(parent, name, rect);
-        obj.AddComponent<Image>().Sprite = PopupArt.Button(obj.World, (int)rect.Width, (int)rect.Height, color);
-        Label(obj.Transform, "Label", 0, 4, rect.Width - 12, rect.Height - 16, caption, size, Rgba.White);
-        return obj.AddComponent<NormalButton>();
-    }
+    private static NormalButton BarButton(Transform parent, string name, in Spot spot, string caption, Rgba color, float size = TextSize.Body) =>
+        Kit.Button<NormalButton>(parent, name, spot, caption, color, size);
 
     private static void SwitchLabel(NormalButton button, bool isMusic)
     {
         var label = button.GameObject.AddComponent<SoundSwitchLabel>();
         label.label = button.GameObject.GetComponentInChildren<Text>();
         label.isMusic = isMusic;
-    }
-
-    /// <summary>An element over a window rectangle of the 1280×720 layout (Y down) under a full-window parent.</summary>
-    internal static GameObject At(Transform parent, string name, in RectF rect) =>
-        Place(parent, name, rect.X + rect.Width * 0.5f - 640f, 360f - (rect.Y + rect.Height * 0.5f), rect.Width, rect.Height);
-
-    internal static Transform Stretched(Transform parent, string name)
-    {
-        var obj = parent.GameObject.World.CreateUIObject(name, parent);
-        obj.RectTransform!.StretchToParent();
-        return obj.Transform;
     }
 }

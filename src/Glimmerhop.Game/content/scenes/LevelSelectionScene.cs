@@ -6,27 +6,34 @@ using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.UI;
 using Glimmerhop.Platformer.Managers;
-using static Glimmerhop.Game.Content.PopupLayout;
 
 namespace Glimmerhop.Game.Content;
 
 /// <summary>
-/// "LevelSelection": the grid level selection. Four season panels (two by two), each with its name and twelve
-/// "Level n" buttons in two rows that load the level scenes directly, and a Home button. Rectangles are window
-/// pixels of the 1280×720 layout, Y down.
+/// "LevelSelection": the grid level selection. Four season panels (two by two, in the middle), each with its
+/// name and twelve "Level n" buttons in three rows that load the level scenes directly, and a Home button in
+/// the top-left corner.
 /// </summary>
 public static class LevelSelectionScene
 {
     public const string Name = LevelNaming.LevelSelectionSceneName;
 
-    public static readonly RectF HomeButton = new(16, 16, 170, 64);
-    public static readonly Vector2 PanelSize = new(600, 250);
-    public static readonly Vector2[] PanelCorners = [new(26, 120), new(654, 120), new(26, 420), new(654, 420)];
-
-    private const int ButtonWidth = 88;
-    private const int ButtonHeight = 64;
+    private const float Margin = 16f;
+    private static readonly Spot HomeButton = Spot.TopLeft(Margin, -Margin, 170f, 64f);
+    private static readonly Spot Title = Spot.Top(0f, -12f, 700f, 72f);
+    private const float GroundHeight = 40f;
+    private static readonly Vector2 PanelSize = new(600f, 270f);
+    private static readonly Spot FirstPanel = Spot.Centre(-314f, 120f, PanelSize.X, PanelSize.Y);
+    private const float PanelStepX = 628f;
+    private const float PanelStepY = 290f;
+    private const int PanelHeader = 60;
+    private const int Columns = 4;
+    private const float ButtonWidth = 130f;
+    private const float ButtonHeight = 56f;
+    private const float ButtonGapX = 12f;
+    private const float ButtonGapY = 10f;
     private const float GridLeft = 22f;
-    private const float GridTop = 80f;
+    private const float GridTop = 76f;
 
     public static void Register(World world) => world.RegisterScene(Name, Build);
 
@@ -34,37 +41,31 @@ public static class LevelSelectionScene
     {
         var world = scene.World;
         ScreenArt.Register(world);
-        var canvasObject = world.CreateUIObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var canvas = canvasObject.Transform;
+        var canvas = Kit.Canvas(world, "Canvas").Transform;
         HomeSceneBuilder.Sky(canvas);
-        HomeSceneBuilder.At(canvas, "Grass", new RectF(0, 680, 1280, 40)).AddComponent<Image>().Color = HomeSceneBuilder.Grass;
-        Label(canvas, "Title", 0, 312, 700, 72, "Level selection", 52f, PopupArt.Ink);
+        HomeSceneBuilder.Ground(canvas, GroundHeight);
+        Kit.Label(canvas, "Title", Title, "Level selection", TextSize.Display, Palette.Ink);
 
-        var home = HomeSceneBuilder.At(canvas, "HomeButton", HomeButton);
-        home.AddComponent<Image>().Sprite = PopupArt.Button(world, (int)HomeButton.Width, (int)HomeButton.Height, Blue);
-        Label(home.Transform, "Label", 0, 4, HomeButton.Width - 12, HomeButton.Height - 16, "Home", 26f, Rgba.White);
-        home.AddComponent<NormalButton>().onClick.AddListener(static () => LevelManager.Instance.GotoLevel(LevelNaming.HomeSceneName, true));
+        Kit.Button<NormalButton>(canvas, "HomeButton", HomeButton, "Home", Palette.Blue)
+            .onClick.AddListener(static () => LevelManager.Instance.GotoLevel(LevelNaming.HomeSceneName, true));
 
         var selection = world.CreateObject("LevelSelection").AddComponent<LevelSelection>();
         selection.levelButtonTemplate = LevelButtonTemplate();
         var controllers = new SeasonLevelController[4];
         for (var season = 0; season < 4; season++)
         {
-            var corner = PanelCorners[season];
-            var panel = HomeSceneBuilder.At(canvas, LevelNaming.SeasonWord(season + 1) + "Panel", new RectF(corner.X, corner.Y, PanelSize.X, PanelSize.Y));
-            panel.AddComponent<Image>().Sprite = PopupArt.Panel(world, (int)PanelSize.X, (int)PanelSize.Y, 60, ScreenArt.SeasonCardColors[season]);
-            Label(panel.Transform, "Season", 0, PanelSize.Y * 0.5f - 32, PanelSize.X - 40, 50, LevelNaming.SeasonWord(season + 1), 34f, Rgba.White);
-            var grid = world.CreateUIObject("Levels", panel.Transform);
-            var rt = grid.RectTransform!;
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2(GridLeft, -GridTop);
-            rt.SizeDelta = new Vector2(PanelSize.X - 2 * GridLeft, PanelSize.Y - GridTop);
+            var spot = FirstPanel.InGrid(season, 2, PanelStepX, PanelStepY);
+            var panel = Kit.Panel(canvas, LevelNaming.SeasonWord(season + 1) + "Panel", spot, ScreenArt.SeasonCardColors[season], PanelHeader);
+            Kit.Label(panel.Transform, "Season", Spot.Top(0f, -4f, PanelSize.X - 40f, PanelHeader - 8f), LevelNaming.SeasonWord(season + 1),
+                TextSize.Large, Palette.Light);
+            var grid = Kit.Element(panel.Transform, "Levels",
+                new Spot(Spot.TopLeftCorner, Spot.TopLeftCorner, Spot.TopLeftCorner, new Vector2(GridLeft, -GridTop),
+                    new Vector2(PanelSize.X - 2 * GridLeft, PanelSize.Y - GridTop)));
             var controller = grid.AddComponent<SeasonLevelController>();
             controller._levelSceneNamePrefix = LevelNaming.SeasonWord(season + 1);
             controller._numberOfLevels = LevelNaming.LevelsPerMap;
-            controller.columns = 6;
-            controller.cellSpacing = new Vector2(ButtonWidth + 6, ButtonHeight + 14);
+            controller.columns = Columns;
+            controller.cellSpacing = new Vector2(ButtonWidth + ButtonGapX, ButtonHeight + ButtonGapY);
             controllers[season] = controller;
         }
         selection._seasonLevelControllers = controllers;
@@ -74,9 +75,7 @@ public static class LevelSelectionScene
     public static Template LevelButtonTemplate() => new("LevelButton", root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(ButtonWidth, ButtonHeight);
-        root.AddComponent<Image>().Sprite = PopupArt.Button(root.World, ButtonWidth, ButtonHeight, Orange);
-        Label(root.Transform, "Label", 0, 3, ButtonWidth - 8, ButtonHeight - 14, "Level", 20f, Rgba.White);
-        root.AddComponent<NormalButton>();
+        Kit.ButtonOn<NormalButton>(root, "Level", Palette.Orange, TextSize.Small);
         root.AddComponent<LevelButton>();
     });
 }

@@ -103,7 +103,7 @@ public static class Kit
     }
 
     /// <summary>A picture that lets presses through.</summary>
-    public static Image Icon(Transform parent, string name, in Spot spot, Sprite sprite)
+    public static Image Icon(Transform parent, string name, in Spot spot, Sprite? sprite)
     {
         var image = Element(parent, name, spot).AddComponent<Image>();
         image.Sprite = sprite;
@@ -117,13 +117,16 @@ public static class Kit
     /// themselves; an engine <see cref="Engine.UI.Button"/> gets the click sound as its first listener).
     /// </summary>
     public static T Button<T>(Transform parent, string name, in Spot spot, string caption, Rgba color, float size = TextSize.Body)
-        where T : Behaviour, new()
+        where T : Behaviour, new() => ButtonOn<T>(Element(parent, name, spot), caption, color, size);
+
+    /// <summary>Makes <paramref name="obj"/> (a template's root, already sized) a kit button.</summary>
+    public static T ButtonOn<T>(GameObject obj, string caption, Rgba color, float size = TextSize.Body) where T : Behaviour, new()
     {
-        var obj = Element(parent, name, spot);
         var face = obj.AddComponent<Image>();
         face.Type = ImageType.Sliced;
+        var box = obj.RectTransform!.SizeDelta;
         var label = caption.Length == 0 ? null
-            : Label(obj.Transform, "Label", Spot.Centre(0f, CaptionLift, Math.Max(0f, spot.Width - 16f), Math.Max(0f, spot.Height - 16f)), caption, size, Palette.Light);
+            : Label(obj.Transform, "Label", Spot.Centre(0f, CaptionLift, Math.Max(0f, box.X - 16f), Math.Max(0f, box.Y - 16f)), caption, size, Palette.Light);
         var world = obj.World;
         obj.AddComponent<ButtonLook>().Use(face, state => KitArt.ButtonFace(world, color, state), label?.Transform, KitArt.PressDepth);
         return AddAction<T>(obj);
