@@ -36,9 +36,34 @@ internal static class GameHost
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
-        if (!options.Headless && !options.BenchWindow) return RunWindow(options, dataDir, replay);
+        // The folder is this process's before the window opens or anything in it is read; a second copy of the
+        // game on it stops here.
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(dataDir);
+        }
+        catch (DataFolderInUseException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return AlreadyRunning;
+        }
+        using (folderLock)
+        using (var signals = new QuitSignals())
+        {
+            var code = Run(options, dataDir, replay, signals);
+            return signals.ExitCode ?? code;
+        }
+    }
+
+    /// <summary>The exit code of a start refused because another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 1;
+
+    private static int Run(RunOptions options, string dataDir, InputReplay? replay, QuitSignals signals)
+    {
+        if (!options.Headless && !options.BenchWindow) return RunWindow(options, dataDir, replay, signals);
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
-        var code = SetUp(world, options, out var scene);
+        var code = SetUp(world, options, signals, out var scene);
         if (code != 0) return code;
         if (options.Headless) return RunHeadless(world, scene, options.Frames, replay, options.Trace ? new LevelRunTrace(world) : null);
         world.LoadSceneNow(scene);
@@ -50,7 +75,7 @@ internal static class GameHost
     // waits overlap; the window takes the world once both are done and shows that step as its first picture. A
     // fault found in the set-up (an unknown scene, a bad level file) closes the window again with its message and
     // exit code.
-    private static int RunWindow(RunOptions options, string? dataDir, InputReplay? replay)
+    private static int RunWindow(RunOptions options, string dataDir, InputReplay? replay, QuitSignals signals)
     {
         var windowOptions = new WindowOptions
         {
@@ -68,7 +93,7 @@ internal static class GameHost
             {
                 world.Screen.Resize(windowOptions.Width, windowOptions.Height);
                 UseWindowFont(world, windowOptions);
-                var code = SetUp(world, options, out var scene);
+                var code = SetUp(world, options, signals, out var scene);
                 if (code == 0)
                 {
                     LevelRunTrace.Open(world, scene);
@@ -121,8 +146,9 @@ internal static class GameHost
     }
 
     // Registers the game and works out the first scene; a fault is printed and its exit code returned.
-    private static int SetUp(World world, RunOptions options, out string scene)
+    private static int SetUp(World world, RunOptions options, QuitSignals signals, out string scene)
     {
+        signals.Attach(world);
         GameSetup.Register(world);
         scene = options.Scene ?? (options.BenchWindow ? WindowSmokeTestScene.Name : GameSetup.StartScene);
         if (options.Level is not null || options.GameLevel is not null)

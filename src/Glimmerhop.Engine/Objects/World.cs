@@ -43,18 +43,26 @@ public sealed class World : IDisposable
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<GameObject> _scratchRoots = new();
     private readonly Scene[] _loadedScenes = new Scene[2];
+    private readonly DataFolderLock? _folderLock;
     private string? _pendingSceneLoad;
     private int _constructionDepth;
     private bool _needsCompaction;
     private long _nextObjectId;
     private bool _disposed;
+    private bool _quitRequested;
+    private volatile bool _quitAsked;
+    private string? _quitReason;
 
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
         DataDirectory = Options.DataDirectory is null ? null : Path.GetFullPath(Options.DataDirectory);
         Time = new GameTime();
+        // Before anything in the folder is read or written: a folder another running game holds is refused here.
+        _folderLock = DataDirectory is null ? null : DataFolderLock.Take(DataDirectory);
         Log = new PlatformLog(DataDirectory, Options.LogToConsole, () => Time.FrameCount);
+        if (_folderLock?.Problem is { } lockProblem)
+            Log.Warning($"Could not lock the data folder '{DataDirectory}' ({lockProblem}); a second copy of the game started on it would not be stopped.");
         Preferences = new Preferences(DataDirectory, Log);
         Random = new RandomSource(Options.RandomSeed);
         Routines = new RoutineScheduler(this);
@@ -135,8 +143,8 @@ public sealed class World : IDisposable
     /// <summary>Holds the objects marked to survive scene loads.</summary>
     public Scene SurvivorsScene { get; }
 
-    /// <summary>Set by <see cref="Quit"/>; the host loop ends after the frame.</summary>
-    public bool IsQuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/> and <see cref="AskToQuit"/>; the host loop ends after the frame.</summary>
+    public bool IsQuitRequested => _quitRequested || _quitAsked;
 
     /// <summary>Raised after a scene finished loading (all creation callbacks of its objects have run).</summary>
     public event Action<Scene>? SceneLoaded;
@@ -372,8 +380,24 @@ public sealed class World : IDisposable
     /// <summary>Asks the host to stop after this frame; preferences are written at once.</summary>
     public void Quit()
     {
-        IsQuitRequested = true;
+        _quitRequested = true;
+        var reason = Interlocked.Exchange(ref _quitReason, null);
+        if (reason is not null) Log.Info($"{reason}: quitting as when the window closes.");
         Preferences.Save();
+        if (reason is null) return;
+        if (Preferences.IsDirty && Preferences.IsWriteFailing) Log.Error($"Quit without saving the last changes to '{Preferences.FilePath}' (see the error above).");
+        else if (Preferences.FilePath is not null) Log.Info($"Progress saved to '{Preferences.FilePath}' at quit.");
+    }
+
+    /// <summary>
+    /// Asks, from any thread (a signal handler), that the game end as when its window closes: the host's loop ends
+    /// after the running frame, and the world quits on its own thread (<see cref="Quit"/>, which logs
+    /// <paramref name="reason"/> and writes the pending save).
+    /// </summary>
+    public void AskToQuit(string reason)
+    {
+        Volatile.Write(ref _quitReason, reason);
+        _quitAsked = true;
     }
 
     /// <summary>Tells every behaviour that the window gained or lost focus.</summary>
@@ -405,6 +429,7 @@ public sealed class World : IDisposable
         Preferences.Save();
         Web.Dispose();
         Log.Dispose();
+        _folderLock?.Dispose();
         if (_current == this) _current = null;
     }
 
