@@ -1,5 +1,4 @@
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Previews;
 

@@ -1,7 +1,6 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
-using Glimmerhop.Game.Content;
 using New.UI;
 
 namespace Glimmerhop.Bench;

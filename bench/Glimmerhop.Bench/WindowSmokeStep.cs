@@ -1,5 +1,4 @@
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Previews;
 
 namespace Glimmerhop.Bench;

@@ -2,6 +2,7 @@ using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Content;

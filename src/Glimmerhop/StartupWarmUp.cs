@@ -2,7 +2,6 @@ using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Previews;
 using Glimmerhop.Game;
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.PlayerData;
 
 namespace Glimmerhop;
@@ -54,7 +53,7 @@ internal static class StartupWarmUp
     {
         try
         {
-            Glimmerhop.Game.Content.GameSounds.PrepareMenuMusic();
+            Glimmerhop.Game.Content.Sound.GameSounds.PrepareMenuMusic();
             var text = XMLHelper.Encrypt(XMLHelper.Serialize(SavedData.NewPlayer()));
             _ = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(text));
         }

@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content.Art;
 using System.Numerics;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Mathematics;

@@ -2,7 +2,6 @@ using Glimmerhop.Game.Previews;
 using System.Numerics;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Mathematics;
-using Glimmerhop.Game.Content;
 using Texture = Glimmerhop.Engine.Rendering.Texture;
 
 namespace Glimmerhop.Desktop.Tests;

@@ -1,6 +1,5 @@
 using Glimmerhop.Engine.Desktop.Windowing;
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Previews;
 using Raylib_cs;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Glimmerhop.Engine.Desktop.Audio;
 using Glimmerhop.Engine.Desktop.Rendering;
 using Glimmerhop.Engine.Mathematics;
-using Glimmerhop.Game.Content;
 using Texture = Glimmerhop.Engine.Rendering.Texture;
 
 namespace Glimmerhop.Desktop.Tests;

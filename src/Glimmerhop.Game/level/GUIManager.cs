@@ -298,7 +298,7 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Win");
-        Content.LevelSoundCues.PlayJingle(World, Content.GameSounds.WinJingle);
+        LevelSoundCues.PlayJingle(World, Content.Sound.GameSounds.WinJingle);
         var popup = OpenResult(winPopupPrefab!)?.GetComponent<WinPopup>();
         if (popup is null) return;
         popup.Init(_remainingLives, mapId, levelId, playNextStageAction);
@@ -309,7 +309,7 @@ public class GUIManager : FrameworkGui
     {
         var name = GetLevelName(mapId, levelId);
         FirebaseManager.Instance.TrackCompleteChapterEvent(name, "Lose");
-        Content.LevelSoundCues.PlayJingle(World, Content.GameSounds.LoseJingle);
+        LevelSoundCues.PlayJingle(World, Content.Sound.GameSounds.LoseJingle);
         var popup = OpenResult(losePopupPrefab!)?.GetComponent<LosePopup>();
         if (popup is null) return;
         popup.Init(_remainingLives, mapId, levelId);

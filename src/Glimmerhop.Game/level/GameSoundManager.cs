@@ -1,6 +1,6 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Content.Sound;
 using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Platformer.Core;
 using Glimmerhop.Platformer.Managers;

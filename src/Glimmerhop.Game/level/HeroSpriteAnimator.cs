@@ -1,8 +1,9 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Platformer.Characters;
 
-namespace Glimmerhop.Game.Content.Art;
+namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// Shows the hero's frame for what the character is doing: idle (a slow breath and a blink), run, jump, fall,

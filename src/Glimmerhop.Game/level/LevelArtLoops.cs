@@ -1,13 +1,13 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
-using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Platformer.AI;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Levels;
 using Glimmerhop.Platformer.Objects;
 using Glimmerhop.Platformer.Platforms;
 
-namespace Glimmerhop.Game.Content.Art;
+namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// Keeps a level scene's looping pictures turning in its season's frames: the stars, the patrolling enemies'

@@ -1,13 +1,13 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Content.Sound;
 using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Events;
 using SoundManager = Glimmerhop.Platformer.Managers.SoundManager;
 using Framework = Glimmerhop.Platformer;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// Plays a level's effects (see <see cref="GameSounds"/>) when things happen in it. Events give the death, the

@@ -1,4 +1,4 @@
-using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Content.Sound;
 using System.Numerics;
 using BaseProject;
 using Glimmerhop.Engine.Animation;

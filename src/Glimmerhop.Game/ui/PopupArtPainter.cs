@@ -1,6 +1,6 @@
 using Glimmerhop.Engine.Objects;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.UI;
 
 /// <summary>
 /// Paints the pictures of the popups a screen can open while the screen idles, one popup a frame once the

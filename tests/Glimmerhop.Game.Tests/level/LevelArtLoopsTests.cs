@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 using Glimmerhop.Platformer.AI;

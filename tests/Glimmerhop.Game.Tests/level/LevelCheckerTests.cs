@@ -1,4 +1,3 @@
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 using Glimmerhop.Platformer.Levels;

@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;

@@ -1,6 +1,6 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Input;
-using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Content.Sound;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 

@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;

@@ -1,5 +1,5 @@
 using Glimmerhop.Engine.Rendering;
-using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Services;
 using Glimmerhop.Game.UI;
 

@@ -1,8 +1,8 @@
+using Glimmerhop.Game.Content.Sound;
 using Glimmerhop.Game.Previews;
 using System.Numerics;
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Input;
-using Glimmerhop.Game.Content;
 
 namespace Glimmerhop.Game.Tests.Sound;
 

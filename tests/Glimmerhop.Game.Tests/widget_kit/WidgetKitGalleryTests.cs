@@ -1,6 +1,5 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Previews;
 using New.UI;
 

@@ -2,13 +2,13 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
 /// The pictures of a level scene that the platformer's own art does not have, painted in code once per world
 /// (<see cref="Of"/>): the HUD icons (star, heart, pause, bomb, freezer, potion), the booster button and its
 /// countdown ring, the potion's glow and the bomb. The level's own pieces (door, flags, stars) are the season's
-/// <see cref="Art.GameArt"/>.
+/// <see cref="GameArt"/>.
 /// </summary>
 public sealed class LevelSceneArt
 {

@@ -4,7 +4,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
 /// The popups' pictures, painted in code: rounded panels and buttons at the size they are shown (canvas units of

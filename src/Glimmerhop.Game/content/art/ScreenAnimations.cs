@@ -1,7 +1,7 @@
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
 /// Animator controllers of the home screen: the hero (a breathing "Idle" and three tap animations, "Wave",

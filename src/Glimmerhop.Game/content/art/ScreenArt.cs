@@ -2,11 +2,11 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
 /// The pictures of the home screen, the level list, the level-choice pages and the grid level selection, by
-/// name: every screen takes its art from here. They are the game's painted art (<see cref="Art.GameArt"/>), loaded
+/// name: every screen takes its art from here. They are the game's painted art (<see cref="GameArt"/>), loaded
 /// through the world's assets, so another picture registered under the same name replaces one everywhere.
 /// </summary>
 public static class ScreenArt
@@ -46,6 +46,6 @@ public static class ScreenArt
     /// <summary>Makes the game's art loadable by name in a world that has not done so yet.</summary>
     public static void Register(World world)
     {
-        if (!world.Assets.Contains(Lock)) Art.GameArt.Register(world);
+        if (!world.Assets.Contains(Lock)) GameArt.Register(world);
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content.Art;
 using System.Globalization;
 using System.Numerics;
 using Glimmerhop.Engine.Animation;

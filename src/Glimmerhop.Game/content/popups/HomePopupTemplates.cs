@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content.Art;
 using System.Numerics;
 using System.Globalization;
 using Glimmerhop.Engine.Mathematics;

@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Screens;
 using New.UI;
 using Glimmerhop.Game.UI;

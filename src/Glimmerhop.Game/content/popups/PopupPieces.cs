@@ -2,6 +2,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Content;

@@ -1,3 +1,5 @@
+using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Game.Content.Sound;
 using System.Numerics;
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Audio;

@@ -2,7 +2,7 @@ using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Audio.Synth;
 using Glimmerhop.Engine.Objects;
 
-namespace Glimmerhop.Game.Content;
+namespace Glimmerhop.Game.Content.Sound;
 
 /// <summary>
 /// The game's clicks, effects and music, synthesized at first use and registered by name with the world's assets.

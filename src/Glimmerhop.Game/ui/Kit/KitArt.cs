@@ -1,10 +1,10 @@
+using Glimmerhop.Game.Content.Art;
 using System.Globalization;
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
-using Glimmerhop.Game.Content;
 
 namespace Glimmerhop.Game.UI;
 

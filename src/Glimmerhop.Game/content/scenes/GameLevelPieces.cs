@@ -1,16 +1,19 @@
+using Glimmerhop.Game.Content.Art;
 using System.Numerics;
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
 using Glimmerhop.Engine.Rendering;
-using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Content.Sound;
+using Glimmerhop.Game.Level;
+using ProjectileWeapon = Glimmerhop.Game.Level.ProjectileWeapon;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Input;
 using Glimmerhop.Platformer.Levels;
 using Glimmerhop.Platformer.Weapons;
 using Framework = Glimmerhop.Platformer;
 
-namespace Glimmerhop.Game.Level;
+namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// The game's pieces in a level built from a level file: its level, game and GUI managers, checkpoints that
@@ -111,7 +114,7 @@ public sealed class GameLevelPieces : LevelPieces
         glowSprite.Sprite = _art.Glow;
         glowSprite.SortingOrder = 6;
         player.AddComponent<MainCharacterImmortal>().effect = glow;
-        player.AddComponent<Content.Art.HeroSpriteAnimator>();
+        player.AddComponent<HeroSpriteAnimator>();
 
         var pool = player.AddComponent<ObjectPooler>();
         pool.PoolSize = BombPoolSize;
@@ -139,14 +142,14 @@ public sealed class GameLevelPieces : LevelPieces
     public override void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera)
     {
         var world = managers.World;
-        managers.AddComponent<Content.LevelSoundCues>();
+        managers.AddComponent<LevelSoundCues>();
         managers.GetComponent<InputManager>()!.ShootFromDevices = false;
         var enemies = new List<Health>();
         world.FindAll(enemies);
         foreach (var health in enemies) health.PointsWhenDestroyed = 0;
         if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = LevelSceneHud.SkyColor(level.Name);
         SeasonPictures(world, level, art, managers);
-        if (art is not null && Content.Art.SeasonLevelArt.SeasonOf(level.Name) == Content.Art.Season.Winter) LevelSceneSnow.Add(world);
+        if (art is not null && Art.SeasonLevelArt.SeasonOf(level.Name) == Art.Season.Winter) LevelSceneSnow.Add(world);
         LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
@@ -157,8 +160,8 @@ public sealed class GameLevelPieces : LevelPieces
     private void SeasonPictures(World world, LevelFile level, LevelArt? built, GameObject managers)
     {
         if (built is null) return;
-        var season = Content.Art.SeasonLevelArt.SeasonOf(level.Name);
-        var art = Content.Art.GameArt.For(world)[season];
+        var season = Art.SeasonLevelArt.SeasonOf(level.Name);
+        var art = Art.GameArt.For(world)[season];
         var exits = new List<FinishLevel>();
         world.FindAll(exits);
         foreach (var exit in exits)
@@ -175,11 +178,11 @@ public sealed class GameLevelPieces : LevelPieces
             renderer.Sprite = art["checkpoint"];
             point.Animator.Controller = flag;
         }
-        Content.Art.LevelArtLoops.Add(managers, art, built);
+        LevelArtLoops.Add(managers, art, built);
     }
 
     // Idle shows the lowered flag; the trigger "Passed" raises it half way, then it flies for good.
-    private static AnimatorController MakeCheckpointFlag(Content.Art.SeasonArt art)
+    private static AnimatorController MakeCheckpointFlag(Art.SeasonArt art)
     {
         var controller = new AnimatorController("CheckpointFlag");
         controller.AddTrigger(CheckPoint.PassedTriggerName);
