@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Tests.Level;
 
 namespace Glimmerhop.Bench;
 
@@ -37,7 +38,23 @@ internal static class BenchCases
             new BenchCase("level-scene-load", LevelSceneStep.CreateLoad, LevelSceneStep.IterateLoad, IterationsPerBatch: 1, WarmupIterations: 3),
         };
         cases.AddRange(SeasonFinales());
+        cases.AddRange(Growth());
         return cases;
+    }
+
+    // How the game's level step grows with the level's width and with its bodies (it should grow in line), and
+    // what winter's art costs over the same grid in spring's.
+    private static IEnumerable<BenchCase> Growth()
+    {
+        foreach (var times in new[] { 1, 4, 16, 64 })
+            yield return new BenchCase($"level-step-Winter12-x{times}", () => GameLevelGrids.Start(LevelGrids.Widened("Winter12", times)),
+                PlatformerLevelStep.Iterate, IterationsPerBatch: times >= 16 ? 40 : 200, WarmupIterations: 100);
+        foreach (var (kind, cell) in new[] { ("boxes", 'B'), ("enemies", 'E') })
+            foreach (var count in new[] { 0, 8, 32, 128, 480 })
+                yield return new BenchCase($"level-step-{kind}-{count}", () => GameLevelGrids.Start(LevelGrids.Floor(cell, count)),
+                    PlatformerLevelStep.Iterate, IterationsPerBatch: 100, WarmupIterations: 100);
+        yield return new BenchCase("level-step-Winter12-spring-art",
+            () => GameLevelGrids.Start(LevelGrids.Renamed(LevelGrids.Widened("Winter12", 1), "Spring12")), PlatformerLevelStep.Iterate);
     }
 
     // Each season's last level: its step and its load.

@@ -88,6 +88,8 @@ public abstract class Collider : Behaviour
 
     internal int QueryStamp { get; set; }
 
+    internal int OrderSlot { get; set; } = -1;
+
     internal int CellMinX { get; set; }
     internal int CellMinY { get; set; }
     internal int CellMaxX { get; set; }
@@ -114,5 +116,11 @@ public abstract class Collider : Behaviour
     {
         var c = a.GameObject.Id.CompareTo(b.GameObject.Id);
         return c != 0 ? c : a.Serial.CompareTo(b.Serial);
+    }
+
+    /// <summary><see cref="CompareOrder"/> for the sorts.</summary>
+    internal readonly struct Order : IComparer<Collider>
+    {
+        public int Compare(Collider? a, Collider? b) => CompareOrder(a!, b!);
     }
 }

@@ -47,6 +47,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private List<TriggerPair> _previousPairs = new();
     private List<TriggerPair> _currentPairs = new();
     private readonly List<TriggerEvent> _events = new();
+    private readonly OrderSort<TriggerPair, TriggerPair.Order> _pairSort = new();
     private int _nextSerial;
     private int _riderStamp;
 
@@ -64,6 +65,13 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>Trigger pairs overlapping after the last physics step.</summary>
     public int TriggerPairCount => _previousPairs.Count;
+
+    /// <summary>
+    /// The broadphase's work so far: colliders looked at by queries (each once per query), and order comparisons
+    /// made sorting query results and trigger pairs. Counts, not times, so a test can hold how a step's cost grows
+    /// with a level's bodies and width.
+    /// </summary>
+    public (long Visited, long Comparisons) Work => (_hash.Visited, _hash.Comparisons + _pairSort.Comparisons);
 
     void IFrameSystem.BeginFrame() => SyncTransforms();
 
@@ -286,7 +294,7 @@ public sealed class PhysicsWorld : IFrameSystem
         c.IsCollidable = true;
         c.RegistryIndex = _colliders.Count;
         _colliders.Add(c);
-        _hash.Insert(c);
+        _hash.Add(c);
         if (c.IsTrigger) InsertTrigger(c);
     }
 
@@ -299,7 +307,7 @@ public sealed class PhysicsWorld : IFrameSystem
         last.RegistryIndex = c.RegistryIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         c.RegistryIndex = -1;
-        _hash.Remove(c);
+        _hash.Drop(c);
         _triggers.Remove(c);
     }
 
@@ -568,7 +576,8 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         _triggerScratch.Clear();
-        SortPairs(current);
+        // The pairs come in runs (one per trigger, in collider order), which the sort merges.
+        _pairSort.Sort(CollectionsMarshal.AsSpan(current));
 
         _events.Clear();
         var previous = _previousPairs;
@@ -636,22 +645,6 @@ public sealed class PhysicsWorld : IFrameSystem
         _triggers.Insert(i, c);
     }
 
-    private static void SortPairs(List<TriggerPair> pairs)
-    {
-        var span = CollectionsMarshal.AsSpan(pairs);
-        for (var i = 1; i < span.Length; i++)
-        {
-            var item = span[i];
-            var j = i - 1;
-            while (j >= 0 && TriggerPair.Compare(span[j], item) > 0)
-            {
-                span[j + 1] = span[j];
-                j--;
-            }
-            span[j + 1] = item;
-        }
-    }
-
     // ---- Helpers -----------------------------------------------------------------------------------------
 
     private bool LayersCollide(int a, int b) => (_layerMasks[a & 31] & (1 << (b & 31))) != 0;
@@ -693,6 +686,11 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var c = Collider.CompareOrder(a.First, b.First);
             return c != 0 ? c : Collider.CompareOrder(a.Second, b.Second);
+        }
+
+        public readonly struct Order : IComparer<TriggerPair>
+        {
+            public int Compare(TriggerPair a, TriggerPair b) => TriggerPair.Compare(a, b);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Glimmerhop.Engine.Physics;
 /// the bodies wander; a settled level allocates nothing here. A box spanning more than <see cref="MaxCells"/>
 /// cells (level bounds, big zones) goes to a short list that every query reads instead. Query results come back
 /// without duplicates, in collider order (object id, then creation), so whatever iterates them does so in a
-/// stable order.
+/// stable order. Every member is also kept in one list in that order, which a query over most of the level (the
+/// level bounds' trigger) walks instead of the cells, so its results need no sorting.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -25,8 +26,80 @@ internal sealed class SpatialHash
     private int _nodeCount;
     private int _freeNode = -1;
     private int _stamp;
+    private readonly OrderSort<Collider, Collider.Order> _sort = new();
 
-    public void Insert(Collider c)
+    // Every member in collider order; a dropped one leaves a hole until the next compaction.
+    private Collider?[] _ordered = new Collider?[256];
+    private int _orderedCount;
+    private int _holes;
+
+    /// <summary>Colliders looked at by queries so far (each once per query), a measure of the broadphase's work.</summary>
+    public long Visited { get; private set; }
+
+    /// <summary>Order comparisons made sorting query results so far.</summary>
+    public long Comparisons => _sort.Comparisons;
+
+    /// <summary>Makes a collider a member, in the cells its box touches.</summary>
+    public void Add(Collider c)
+    {
+        Insert(c);
+        if (_orderedCount > 0 && Collider.CompareOrder(_ordered[_orderedCount - 1]!, c) > 0)
+        {
+            // Rare (a collider enabled again, or made out of order): open a slot where it belongs.
+            Compact();
+            var at = _orderedCount;
+            while (at > 0 && Collider.CompareOrder(_ordered[at - 1]!, c) > 0) at--;
+            Grow();
+            Array.Copy(_ordered, at, _ordered, at + 1, _orderedCount - at);
+            _orderedCount++;
+            for (var i = at + 1; i < _orderedCount; i++) _ordered[i]!.OrderSlot = i;
+            _ordered[at] = c;
+            c.OrderSlot = at;
+            return;
+        }
+        Grow();
+        c.OrderSlot = _orderedCount;
+        _ordered[_orderedCount++] = c;
+    }
+
+    /// <summary>Takes a member out.</summary>
+    public void Drop(Collider c)
+    {
+        Remove(c);
+        _ordered[c.OrderSlot] = null;
+        c.OrderSlot = -1;
+        _holes++;
+        // The last slot always holds a member, so an add compares with the last one.
+        while (_orderedCount > 0 && _ordered[_orderedCount - 1] is null)
+        {
+            _orderedCount--;
+            _holes--;
+        }
+        if (_holes > 32 && _holes > _orderedCount / 2) Compact();
+    }
+
+    private void Grow()
+    {
+        if (_orderedCount == _ordered.Length) Array.Resize(ref _ordered, _ordered.Length * 2);
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0) return;
+        var kept = 0;
+        for (var i = 0; i < _orderedCount; i++)
+        {
+            var c = _ordered[i];
+            if (c is null) continue;
+            c.OrderSlot = kept;
+            _ordered[kept++] = c;
+        }
+        Array.Clear(_ordered, kept, _orderedCount - kept);
+        _orderedCount = kept;
+        _holes = 0;
+    }
+
+    private void Insert(Collider c)
     {
         var b = c.Bounds;
         var x0 = b.Left >> CellShift;
@@ -48,7 +121,7 @@ internal sealed class SpatialHash
             for (var x = x0; x <= x1; x++) AddToCell(Key(x, y), c);
     }
 
-    public void Remove(Collider c)
+    private void Remove(Collider c)
     {
         if (c.IsOversized)
         {
@@ -87,11 +160,13 @@ internal sealed class SpatialHash
         }
         else
         {
-            // A huge area: walking the chains is cheaper than walking its cells.
-            foreach (var head in _heads.Values) CollectChain(head - 1, area, stamp, results);
+            // A huge area: walking every member, already in order, is cheaper than walking its cells.
+            for (var i = 0; i < _orderedCount; i++)
+                if (_ordered[i] is { } c) Collect(c, area, stamp, results);
+            return;
         }
         for (var i = 0; i < _oversized.Count; i++) Collect(_oversized[i], area, stamp, results);
-        SortTail(results, start);
+        _sort.Sort(CollectionsMarshal.AsSpan(results)[start..]);
     }
 
     private void CollectChain(int node, in IntRect area, int stamp, List<Collider> results)
@@ -99,10 +174,11 @@ internal sealed class SpatialHash
         for (; node >= 0; node = _nodes[node].Next) Collect(_nodes[node].Collider!, area, stamp, results);
     }
 
-    private static void Collect(Collider c, in IntRect area, int stamp, List<Collider> results)
+    private void Collect(Collider c, in IntRect area, int stamp, List<Collider> results)
     {
         if (c.QueryStamp == stamp) return;
         c.QueryStamp = stamp;
+        Visited++;
         if (c.Bounds.Overlaps(area)) results.Add(c);
     }
 
@@ -147,23 +223,6 @@ internal sealed class SpatialHash
     {
         _nodes[node] = new Node(null, _freeNode);
         _freeNode = node;
-    }
-
-    // Insertion sort: result lists are short and allocation-free sorting matters more than the bound.
-    private static void SortTail(List<Collider> results, int start)
-    {
-        var span = CollectionsMarshal.AsSpan(results);
-        for (var i = start + 1; i < span.Length; i++)
-        {
-            var item = span[i];
-            var j = i - 1;
-            while (j >= start && Collider.CompareOrder(span[j], item) > 0)
-            {
-                span[j + 1] = span[j];
-                j--;
-            }
-            span[j + 1] = item;
-        }
     }
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
