@@ -39,6 +39,9 @@ public class FinishLevel : FrameworkFinishLevel
     /// <summary>The open-door picture (the door's first child), or null for a door without children.</summary>
     public GameObject? UnlockedDoorObject => _unlockedDoorObject;
 
+    /// <summary>Someone went through the open door: the exit sequence runs (or has run) to the level's end.</summary>
+    public bool IsExiting { get; private set; }
+
     protected override void Initialization()
     {
         base.Initialization();
@@ -63,6 +66,7 @@ public class FinishLevel : FrameworkFinishLevel
         if (instigator.GetComponent<Character>() is { } c) ExitCharacter = c;
         if (!CheckNumberOfUses()) return;
         ZoneActivationStep(instigator);
+        IsExiting = true;
         StartRoutine(ExitSequence());
         ActivateZone();
     }

@@ -116,6 +116,82 @@ internal static class LevelChecker
         return problems;
     }
 
+    /// <summary>The background rows every level shows, far first.</summary>
+    public static readonly string[] ParallaxPictures = ["hills", "near", "clouds"];
+
+    /// <summary>What the level's <c>parallax:</c> line lacks (far hills, near hills and clouds), or null.</summary>
+    public static string? ParallaxProblem(LevelFile level)
+    {
+        if (!level.Header.ContainsKey("parallax")) return "no 'parallax:' line (far hills, near hills and clouds: 'parallax: hills -0.8, near -0.5, clouds -0.7').";
+        // The builder has checked the line's shape: rows split by commas, each a picture's name first.
+        var rows = level.Get("parallax", "").Split(',').Select(r => r.Trim().Split(' ')[0]).ToHashSet(StringComparer.Ordinal);
+        var missing = ParallaxPictures.Where(p => !rows.Contains(p)).ToList();
+        return missing.Count == 0 ? null : $"its 'parallax:' line has no {string.Join(", ", missing.Select(m => $"'{m}'"))} row.";
+    }
+
+    /// <summary>
+    /// The game's one push rule: a box moves only while the push button is held, in every level, so a level with
+    /// boxes says so (<c>push: button</c>); null when it keeps the rule or has no boxes.
+    /// </summary>
+    public static string? PushProblem(LevelFile level) =>
+        Count(level, 'B') == 0 || level.Get("push", "") == "button" ? null : "it has boxes 'B' but no 'push: button' line (boxes move only while the push button is held).";
+
+    /// <summary>The width of a slice of the level's bottom rows that the overlap rule compares, in columns.</summary>
+    public const int SliceWidth = 12;
+
+    /// <summary>How many of the grid's bottom rows a slice holds.</summary>
+    public const int SliceRows = 12;
+
+    /// <summary>A slice counts when at least this many of its cells are neither ground nor empty.</summary>
+    public const int SliceThings = 4;
+
+    /// <summary>The most of a level's slices that may be found in any one other level.</summary>
+    public const double MostSharedSlices = 0.15;
+
+    /// <summary>
+    /// The level's slices: every window of <see cref="SliceWidth"/> columns (at each column) over its bottom
+    /// <see cref="SliceRows"/> rows, as text, when it holds <see cref="SliceThings"/> or more cells that are
+    /// neither ground nor empty; two levels share a slice when the same text is found in both.
+    /// </summary>
+    public static List<string> Slices(LevelFile level)
+    {
+        var slices = new List<string>();
+        var top = Math.Max(0, level.Height - SliceRows);
+        var cells = new char[SliceWidth * (level.Height - top)];
+        for (var x = 0; x + SliceWidth <= level.Width; x++)
+        {
+            var things = 0;
+            for (var r = top; r < level.Height; r++)
+                for (var c = 0; c < SliceWidth; c++)
+                {
+                    var cell = level[x + c, r];
+                    if (cell == ' ') cell = '.';
+                    cells[(r - top) * SliceWidth + c] = cell;
+                    if (cell is not ('#' or '.')) things++;
+                }
+            if (things >= SliceThings) slices.Add(new string(cells));
+        }
+        return slices;
+    }
+
+    /// <summary>The levels with which <paramref name="name"/> shares more than <see cref="MostSharedSlices"/> of its slices.</summary>
+    public static List<string> SliceProblems(string name, IReadOnlyDictionary<string, List<string>> slicesByLevel)
+    {
+        var problems = new List<string>();
+        var own = slicesByLevel[name];
+        if (own.Count == 0) return problems;
+        foreach (var (other, theirs) in slicesByLevel.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (other == name) continue;
+            var set = theirs.ToHashSet(StringComparer.Ordinal);
+            var shared = own.Count(set.Contains);
+            var share = shared / (double)own.Count;
+            if (share > MostSharedSlices)
+                problems.Add(FormattableString.Invariant($"{shared} of its {own.Count} 12-column slices ({share:P0}) are found in {other} (15% at most)."));
+        }
+        return problems;
+    }
+
     /// <summary>Where the camera shows outside the bounds now, or null.</summary>
     public static string? CameraOutside(World world)
     {

@@ -33,6 +33,92 @@ public sealed class LevelCheckerTests
         }
     }
 
+    [Fact]
+    public void Every_level_shows_its_parallax_rows()
+    {
+        var problems = PendingLevelRules.Keeping(PendingLevelRules.Parallax, ContentLevels.Names())
+            .Select(n => LevelChecker.ParallaxProblem(ContentLevels.Load(n)) is { } p ? $"{n}: {p}" : null)
+            .OfType<string>().ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Every_level_with_boxes_pushes_them_with_the_push_button()
+    {
+        var problems = PendingLevelRules.Keeping(PendingLevelRules.Push, ContentLevels.Names())
+            .Select(n => LevelChecker.PushProblem(ContentLevels.Load(n)) is { } p ? $"{n}: {p}" : null)
+            .OfType<string>().ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void No_level_shares_more_than_a_sixth_of_its_slices_with_another()
+    {
+        var names = ContentLevels.Names();
+        var slices = names.ToDictionary(n => n, n => LevelChecker.Slices(ContentLevels.Load(n)));
+        var problems = PendingLevelRules.Keeping(PendingLevelRules.Slices, names)
+            .SelectMany(n => LevelChecker.SliceProblems(n, slices).Select(p => $"{n}: {p}")).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void The_pending_rules_name_known_rules_and_levels_once_each()
+    {
+        var names = ContentLevels.Names().ToHashSet(StringComparer.Ordinal);
+        var seen = new HashSet<(string, string)>();
+        foreach (var entry in PendingLevelRules.Entries)
+        {
+            var where = $"pending-level-rules.txt, line {entry.Number}";
+            Assert.True(entry.Words == 2, $"{where}: 'RULE LEVEL' expected.");
+            Assert.True(PendingLevelRules.Rules.Contains(entry.Rule), $"{where}: '{entry.Rule}' is not a rule ({string.Join(", ", PendingLevelRules.Rules)}).");
+            Assert.True(names.Contains(entry.Level), $"{where}: there is no level '{entry.Level}'.");
+            Assert.True(seen.Add((entry.Rule, entry.Level)), $"{where}: '{entry.Rule} {entry.Level}' is listed twice.");
+        }
+    }
+
+    [Fact]
+    public void The_checker_finds_levels_that_share_slices_and_counts_only_slices_with_things_in_them()
+    {
+        // Two 24-column floors: the first level's spikes and stars come back in the second; the bare ground does not count.
+        static LevelFile Floor(string name, string things) =>
+            LevelFile.Parse($"name: {name}\n---\n#{things}#\n{new string('#', things.Length + 2)}\n", name + ".txt");
+        var one = Floor("Spring3", "..XX..oo................");
+        var two = Floor("Spring4", "..XX..oo........o.o.o.o.");
+        var three = Floor("Spring5", "........................");
+        var slices = new Dictionary<string, List<string>>
+        {
+            ["Spring3"] = LevelChecker.Slices(one), ["Spring4"] = LevelChecker.Slices(two), ["Spring5"] = LevelChecker.Slices(three),
+        };
+
+        Assert.Empty(slices["Spring5"]);
+        Assert.Contains(LevelChecker.SliceProblems("Spring3", slices), p => p.EndsWith("are found in Spring4 (15% at most).", StringComparison.Ordinal));
+        Assert.DoesNotContain(LevelChecker.SliceProblems("Spring3", slices), p => p.Contains("Spring5", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("#.PB.ooo...F#", "", "no 'push: button' line")]
+    [InlineData("#.PB.ooo...F#", "push: button\n", null)]
+    [InlineData("#.P..ooo...F#", "", null)]
+    public void The_checker_asks_a_level_with_boxes_for_the_push_button(string row, string header, string? fault)
+    {
+        var level = LevelFile.Parse($"name: Summer1\n{header}---\n{row}\n#############\n", "Summer1.txt");
+        var problem = LevelChecker.PushProblem(level);
+        if (fault is null) Assert.Null(problem);
+        else Assert.Contains(fault, problem);
+    }
+
+    [Theory]
+    [InlineData("", "no 'parallax:' line")]
+    [InlineData("parallax: hills -0.8, clouds -0.7\n", "no 'near' row")]
+    [InlineData("parallax: hills -0.8, near -0.5 2, clouds -0.7\n", null)]
+    public void The_checker_asks_for_far_hills_near_hills_and_clouds(string header, string? fault)
+    {
+        var level = LevelFile.Parse($"name: Spring1\n{header}---\n#.P..ooo...F#\n#############\n", "Spring1.txt");
+        var problem = LevelChecker.ParallaxProblem(level);
+        if (fault is null) Assert.Null(problem);
+        else Assert.Contains(fault, problem);
+    }
+
     // The checker itself: each broken level is caught with the rule it breaks.
     [Theory]
     [InlineData("Spring1", "#.P..o.o...F#", "2 stars 'o' (three needed)")]

@@ -8,9 +8,9 @@ namespace Glimmerhop.Game.Tests.Level;
 /// <summary>
 /// The whole game in one sitting: from a new save, every level is won with its recorded solution and left through
 /// the win popup's Next, which must lead to the next level in order, Spring1 to Winter12 and then round to Spring1.
-/// Each solution was recorded with a new player's lives, boosters and hints, so before each level the save gets
-/// those back (its progress is left alone); without that, the freezes and potions the early levels spend would
-/// be missing later on.
+/// Nothing is given back between levels but the two hint flags (each solution was recorded with the hints still
+/// to come): lives and boosters run on from level to level as a player's do. Only a level still listed as pending
+/// for the booster rule gets a new player's boosters back before it, since its solution still spends them.
 /// </summary>
 [Collection(SceneCrossingCollection.Name)]
 public sealed class LevelOrderTests
@@ -34,7 +34,8 @@ public sealed class LevelOrderTests
             Assert.Equal(name, world.ActiveScene.Name);
             Assert.Equal((map, level), (run.Record.CurrentMapID, run.Record.CurrentLevelID));
             Assert.True(run.Record.WorldMap!.GetMap(map)!.GetMapLevel(level)!.isUnlocked, $"{name} was not unlocked when it was reached.");
-            GiveBackNewPlayerCounts(run.Record, fresh);
+            GiveBackHints(run.Record);
+            if (PendingLevelRules.IsPending(PendingLevelRules.Boosters, name)) GiveBackBoosters(run.Record, fresh);
 
             var replay = InputReplay.Load(ContentLevels.ReplayPath(name));
             while (!run.Trace.IsWon && world.Time.FrameCount - start < replay.LastFrame + SettleFrames)
@@ -57,13 +58,16 @@ public sealed class LevelOrderTests
         Assert.Equal((1, 1), (run.Record.CurrentMapID, run.Record.CurrentLevelID));
     }
 
-    private static void GiveBackNewPlayerCounts(SavedData record, SavedData fresh)
+    private static void GiveBackHints(SavedData record)
     {
-        if (record.Lives != fresh.Lives) record.Lives = fresh.Lives;
+        if (record.StopShowingBoxGuildline) record.StopShowingBoxGuildline = false;
+        if (record.StopShowingPushableBoxGuildline) record.StopShowingPushableBoxGuildline = false;
+    }
+
+    private static void GiveBackBoosters(SavedData record, SavedData fresh)
+    {
         if (record.Freezers != fresh.Freezers) record.Freezers = fresh.Freezers;
         if (record.Bombs != fresh.Bombs) record.Bombs = fresh.Bombs;
         if (record.Potions != fresh.Potions) record.Potions = fresh.Potions;
-        if (record.StopShowingBoxGuildline) record.StopShowingBoxGuildline = false;
-        if (record.StopShowingPushableBoxGuildline) record.StopShowingPushableBoxGuildline = false;
     }
 }

@@ -6,16 +6,15 @@ namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
 /// Every level file with a solution beside it ("Spring1.txt" and "Spring1.replay") is played from its start, as
-/// <c>--scene Spring1 --replay Spring1.replay --headless</c> plays it, with a new player's save: it must end in
-/// the win popup of that level with the level completed in the save record, and the camera must never show
-/// outside the level's bounds on the way.
+/// <c>--scene Spring1 --replay Spring1.replay --headless</c> plays it, with a new player's save emptied of boosters:
+/// it must press no booster and end in the win popup of that level with the level completed in the save record,
+/// the camera never showing outside the level's bounds on the way; and it must be play, not waiting: the exit
+/// reached at 20 s or later, standing still no more than a quarter of that. A level listed in the pending rules
+/// keeps the old save (with a new player's boosters) or is let off the length, until it is mended.
 /// </summary>
 [Collection(SceneCrossingCollection.Name)]
 public sealed class SolutionReplayTests
 {
-    // After the last input, time for the exit's hold, draw-in, wait, fade and delay (about 2.5 s) and then some.
-    private const int SettleFrames = 600;
-
     public static TheoryData<string> Solved => new(ContentLevels.Names().Where(n => File.Exists(ContentLevels.ReplayPath(n))));
 
     [Theory]
@@ -23,16 +22,24 @@ public sealed class SolutionReplayTests
     public void Each_solution_wins_its_level(string name)
     {
         Assert.True(LevelNaming.TryParseLevelName(name, out var map, out var level), $"'{name}' is not a level name.");
-        using var run = new LevelRun(name);
-        var result = Play(run, name, InputReplay.Load(ContentLevels.ReplayPath(name)));
+        var text = LevelRules.SolutionText(name);
+        var noBoosters = !PendingLevelRules.IsPending(PendingLevelRules.Boosters, name);
+        var problems = noBoosters ? LevelRules.BoosterProblems(name, new SolutionPresses(text)) : [];
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
 
-        Assert.True(result.Won, result.Story);
+        var result = LevelRules.PlaySolution(name, text, noBoosters, out var next, out var nextUnlocked, out var title);
+
+        Assert.True(result.Won, result.Story + (noBoosters ? " (from a save without boosters)" : ""));
         Assert.True(result.CameraFault is null, $"{name}: {result.CameraFault}");
-        var popup = run.Trace.WinPopup!;
-        Assert.Equal(LevelNaming.ChapterTitle(map, level), popup.titleText!.Value);
-        var (nextMap, nextLevel) = level < LevelNaming.LevelsPerMap ? (map, level + 1) : map < 4 ? (map + 1, 1) : (1, 1);
-        Assert.Equal((nextMap, nextLevel), (run.Record.CurrentMapID, run.Record.CurrentLevelID));
-        Assert.True(run.Record.WorldMap!.GetMap(nextMap)!.GetMapLevel(nextLevel)!.isUnlocked, $"{name}: the next level was not unlocked.");
+        Assert.Equal(LevelNaming.ChapterTitle(map, level), title);
+        var expected = level < LevelNaming.LevelsPerMap ? (map, level + 1) : map < 4 ? (map + 1, 1) : (1, 1);
+        Assert.Equal(expected, next);
+        Assert.True(nextUnlocked, $"{name}: the next level was not unlocked.");
+        if (!PendingLevelRules.IsPending(PendingLevelRules.Length, name))
+        {
+            problems = LevelRules.LengthProblems(name, result);
+            Assert.True(problems.Count == 0, string.Join("\n", problems));
+        }
     }
 
     [Fact]
@@ -44,7 +51,7 @@ public sealed class SolutionReplayTests
         using var run = new LevelRun(solution);
         var cut = InputReplay.Parse(string.Join("\n", lines.Take(lines.Length / 2)), solution + ".replay");
 
-        var result = Play(run, solution, cut);
+        var result = SolutionRun.Play(run, solution, cut);
 
         Assert.False(result.Won);
         Assert.StartsWith(solution + ": ", result.Story);
@@ -52,26 +59,25 @@ public sealed class SolutionReplayTests
         Assert.Contains($"last input at frame {cut.LastFrame}", result.Story);
     }
 
-    private static Result Play(LevelRun run, string name, InputReplay replay)
+    // The rules on made-up plays: a booster press is named; a short play and a play that mostly stands are caught.
+    [Theory]
+    [InlineData("1 down key Right\n40 down key Digit2\n43 up key Digit2\n90 up key Right\n", "'key Digit2' down at 40, up at 43")]
+    [InlineData("1 down pad Select\n2 up pad Select\n", "'pad Select' down at 1, up at 2")]
+    public void A_booster_press_in_a_solution_is_named(string replay, string press)
     {
-        var world = run.World;
-        var end = replay.LastFrame + SettleFrames;
-        string? cameraFault = null;
-        long firstDeath = 0;
-        while (world.Time.FrameCount < end && !run.Trace.IsWon)
-        {
-            replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
-            world.Step();
-            if (cameraFault is null && LevelChecker.CameraOutside(world) is { } fault) cameraFault = $"frame {world.Time.FrameCount}: {fault}";
-            if (firstDeath == 0 && run.Trace.IsDead) firstDeath = world.Time.FrameCount;
-        }
-        var frame = world.Time.FrameCount;
-        var story = run.Trace.IsWon
-            ? $"{name}: won at frame {frame}"
-            : $"{name}: the solution no longer wins; it ended at frame {frame} (last input at frame {replay.LastFrame})"
-              + (firstDeath > 0 ? $", the player first died at frame {firstDeath}" : "") + $"; {run.Trace.Line(frame)}";
-        return new Result(run.Trace.IsWon, frame, story, cameraFault);
+        var problems = LevelRules.BoosterProblems("Summer3", new SolutionPresses(replay));
+        Assert.Contains(problems, p => p.Contains(press, StringComparison.Ordinal));
     }
 
-    private sealed record Result(bool Won, long Frame, string Story, string? CameraFault);
+    [Theory]
+    [InlineData(1100, 100, "plays 1100 frames (18.3 s)")]
+    [InlineData(1200, 301, "stands still 301 of the 1200 frames of play")]
+    [InlineData(1200, 300, null)]
+    public void The_length_rule_counts_the_frames_of_play_and_those_standing(int play, int standing, string? fault)
+    {
+        var outcome = new SolutionRun.Outcome(true, play + 300, play + 150, play, standing, 0, "", null);
+        var problems = LevelRules.LengthProblems("Fall10", outcome);
+        if (fault is null) Assert.Empty(problems);
+        else Assert.Contains(problems, p => p.Contains(fault, StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Glimmerhop.Engine.Input;
+using Glimmerhop.Game.PlayerData;
+
+namespace Glimmerhop.Game.Tests.Level;
+
+/// <summary>
+/// The rules a level's recorded solution keeps, beside the file and scene rules of <see cref="LevelChecker"/>: it
+/// presses no booster and wins from a save with none; it plays <see cref="ShortestPlayFrames"/> or more before it
+/// reaches the exit, standing still for no more than <see cref="MostStandingShare"/> of that play; and every press, moved alone by
+/// up to <see cref="MostShift"/> frames either way, still wins. Each check returns what a level breaks, worded for
+/// whoever mends it (empty when it keeps the rule).
+/// </summary>
+internal static class LevelRules
+{
+    /// <summary>20 s at 60 frames a second.</summary>
+    public const int ShortestPlayFrames = 20 * 60;
+
+    public const double MostStandingShare = 0.25;
+
+    public const int MostShift = 3;
+
+    public static string SolutionText(string name) => File.ReadAllText(ContentLevels.ReplayPath(name));
+
+    /// <summary>A new player's save without boosters, as a player who spent them and watches no videos has.</summary>
+    public static void EmptyBoosters(SavedData record)
+    {
+        record.Freezers = 0;
+        record.Bombs = 0;
+        record.Potions = 0;
+    }
+
+    /// <summary>Plays the level's solution from a new save, without boosters when <paramref name="noBoosters"/>.</summary>
+    public static SolutionRun.Outcome PlaySolution(string name, string replayText, bool noBoosters, out (int Map, int Level) next, out bool nextUnlocked, out string? winTitle)
+    {
+        using var run = new LevelRun(name);
+        if (noBoosters) EmptyBoosters(run.Record);
+        var outcome = SolutionRun.Play(run, name, InputReplay.Parse(replayText, name + ".replay"));
+        next = (run.Record.CurrentMapID, run.Record.CurrentLevelID);
+        nextUnlocked = run.Record.WorldMap!.GetMap(next.Map)?.GetMapLevel(next.Level)?.isUnlocked ?? false;
+        winTitle = run.Trace.WinPopup?.titleText?.Value;
+        return outcome;
+    }
+
+    /// <summary>The booster presses of the solution (none may be left).</summary>
+    public static List<string> BoosterProblems(string name, SolutionPresses presses) =>
+        presses.BoosterPresses.Select(p => $"{name}: the solution presses a booster: {p}.").ToList();
+
+    /// <summary>The length rule on a won play.</summary>
+    public static List<string> LengthProblems(string name, SolutionRun.Outcome outcome)
+    {
+        var problems = new List<string>();
+        var c = CultureInfo.InvariantCulture;
+        if (outcome.PlayFrames < ShortestPlayFrames)
+            problems.Add(string.Create(c, $"{name}: the solution plays {outcome.PlayFrames} frames ({outcome.PlayFrames / 60.0:0.0} s) before the exit, which it reaches at frame {outcome.ExitFrame}; a level takes 20 s ({ShortestPlayFrames} frames) at least."));
+        if (outcome.StandingShare > MostStandingShare)
+            problems.Add(string.Create(c, $"{name}: the player stands still {outcome.StandingFrames} of the {outcome.PlayFrames} frames of play before the exit ({outcome.StandingShare:P0}); a quarter at most."));
+        return problems;
+    }
+
+    /// <summary>
+    /// Every press of the solution moved alone by −<see cref="MostShift"/> … +<see cref="MostShift"/> frames (not 0),
+    /// played on <paramref name="threads"/> threads, each from a new save without boosters when
+    /// <paramref name="noBoosters"/>: one line per shifted press that no longer wins, naming level, press and shift.
+    /// </summary>
+    public static List<string> ShiftProblems(IEnumerable<(string Name, string ReplayText, bool NoBoosters)> levels, int threads)
+    {
+        var jobs = new List<(string Name, SolutionPresses Presses, bool NoBoosters, int Press, int Shift)>();
+        foreach (var (name, text, noBoosters) in levels)
+        {
+            var presses = new SolutionPresses(text);
+            for (var i = 0; i < presses.Presses.Count; i++)
+                for (var shift = -MostShift; shift <= MostShift; shift++)
+                    if (shift != 0 && presses.Presses[i].Down + shift >= 1) jobs.Add((name, presses, noBoosters, i, shift));
+        }
+        // Longest runs first, so that no thread is left with a long one at the end.
+        jobs.Sort((a, b) => b.Presses.Presses[^1].Down.CompareTo(a.Presses.Presses[^1].Down));
+        var failures = new ConcurrentBag<(string Name, int Press, int Shift, string Line)>();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, job =>
+        {
+            var text = job.Presses.Shifted(job.Press, job.Shift);
+            using var run = new LevelRun(job.Name);
+            if (job.NoBoosters) EmptyBoosters(run.Record);
+            var outcome = SolutionRun.Play(run, job.Name, InputReplay.Parse(text, job.Name + ".replay"), quick: true);
+            if (!outcome.Won)
+            {
+                var press = job.Presses.Presses[job.Press];
+                var death = outcome.FirstDeath > 0 ? $", the player died at frame {outcome.FirstDeath}" : "";
+                failures.Add((job.Name, job.Press, job.Shift,
+                    $"{job.Name}: press {job.Press + 1} ({press}) moved by {job.Shift:+0;-0} frames no longer wins{death}."));
+            }
+        });
+        return failures.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Press).ThenBy(f => f.Shift).Select(f => f.Line).ToList();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerhop.Game.Tests.Level;
+
+// Checks levels against every level rule of the tests and prints what each breaks, whether or not the pending
+// list lets it off: the file and scene rules, the parallax rows, the slices shared with other levels, the
+// solution's boosters, its win from a save without boosters, its length and standing share, and (unless
+// --no-shifts) every press moved by -3 to +3 frames. Exit code 1 when anything is broken.
+var names = new List<string>();
+var shifts = true;
+var threads = Environment.ProcessorCount;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--no-shifts": shifts = false; break;
+        case "--threads" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: threads = n; i++; break;
+        case "-h" or "--help":
+            Console.WriteLine("usage: Glimmerhop.LevelCheck [LEVEL ...] [--no-shifts] [--threads N]   (no LEVEL: all of them)");
+            return 0;
+        default:
+            if (args[i].StartsWith('-')) { Console.Error.WriteLine($"unknown option '{args[i]}' (--no-shifts, --threads N)"); return 2; }
+            names.Add(args[i]);
+            break;
+    }
+}
+var all = ContentLevels.Names();
+if (all.Count == 0) { Console.Error.WriteLine($"no level files in {ContentLevels.Folder}"); return 2; }
+if (names.Count == 0) names.AddRange(all);
+foreach (var unknown in names.Where(n => !all.Contains(n))) { Console.Error.WriteLine($"no level '{unknown}' in {ContentLevels.Folder}"); return 2; }
+
+var c = CultureInfo.InvariantCulture;
+var slices = all.ToDictionary(n => n, n => LevelChecker.Slices(ContentLevels.Load(n)));
+var broken = 0;
+var table = new List<string> { "level | width | play s | presses | standing still | rules broken" };
+foreach (var name in names)
+{
+    var problems = new List<(string Rule, string Text)>();
+    var level = ContentLevels.Load(name);
+    problems.AddRange(LevelChecker.FileProblems(name, level).Select(p => ("file", $"{name}: {p}")));
+    using (var run = new LevelRun(name)) problems.AddRange(LevelChecker.SceneProblems(run.World, level).Select(p => ("scene", $"{name}: {p}")));
+    if (LevelChecker.ParallaxProblem(level) is { } parallax) problems.Add((PendingLevelRules.Parallax, $"{name}: {parallax}"));
+    if (LevelChecker.PushProblem(level) is { } push) problems.Add((PendingLevelRules.Push, $"{name}: {push}"));
+    problems.AddRange(LevelChecker.SliceProblems(name, slices).Select(p => (PendingLevelRules.Slices, $"{name}: {p}")));
+    string seconds = "-", presses = "-", standing = "-";
+    if (File.Exists(ContentLevels.ReplayPath(name)))
+    {
+        var text = LevelRules.SolutionText(name);
+        var solution = new SolutionPresses(text);
+        presses = solution.Presses.Count.ToString(c);
+        problems.AddRange(LevelRules.BoosterProblems(name, solution).Select(p => (PendingLevelRules.Boosters, p)));
+        var outcome = LevelRules.PlaySolution(name, text, noBoosters: true, out _, out _, out _);
+        if (!outcome.Won) problems.Add((PendingLevelRules.Boosters, outcome.Story + " (from a save without boosters)"));
+        else problems.AddRange(LevelRules.LengthProblems(name, outcome).Select(p => (PendingLevelRules.Length, p)));
+        if (outcome.CameraFault is { } camera) problems.Add(("camera", $"{name}: {camera}"));
+        if (outcome.ExitFrame > 0)
+        {
+            seconds = (outcome.PlayFrames / 60.0).ToString("0.0", c);
+            standing = outcome.StandingShare.ToString("P0", c);
+        }
+        if (shifts)
+        {
+            var clock = Stopwatch.StartNew();
+            var moved = LevelRules.ShiftProblems([(name, text, true)], threads);
+            problems.AddRange(moved.Select(p => (PendingLevelRules.Timing, p)));
+            Console.WriteLine(string.Create(c, $"{name}: {solution.Presses.Count} presses × 6 shifts played in {clock.Elapsed.TotalSeconds:0.0} s, {moved.Count} lose."));
+        }
+    }
+    else
+    {
+        problems.Add(("solution", $"{name}: no solution {name}.replay beside the level."));
+    }
+    foreach (var (rule, text) in problems)
+        Console.WriteLine($"[{rule}{(PendingLevelRules.IsPending(rule, name) ? ", pending" : "")}] {text}");
+    if (problems.Count == 0) Console.WriteLine($"{name}: keeps every rule.");
+    broken += problems.Count;
+    table.Add(string.Create(c, $"{name} | {level.Width} | {seconds} | {presses} | {standing} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
+}
+if (names.Count > 1)
+{
+    Console.WriteLine();
+    foreach (var row in table) Console.WriteLine(row);
+}
+return broken == 0 ? 0 : 1;
