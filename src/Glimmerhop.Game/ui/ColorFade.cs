@@ -41,18 +41,17 @@ internal static class ColorFade
     }
 
     /// <summary>
-    /// The overlay: an image of a 1 × 1 texture of <paramref name="color"/>, invisible (render opacity 0), as large as
+    /// The overlay: an image of the one-pixel picture of <paramref name="color"/>, invisible (render opacity 0), as large as
     /// the canvas and its first child. The colour's own alpha stays in the texture, so one below 1 never hides the
     /// screen fully. The overlay catches the pointer while it exists, so nothing is pressed during the fade.
     /// </summary>
     public static Image AddOverlay(GameObject canvas, string name, Rgba color)
     {
-        var texture = new Texture(1, 1, "transition");
-        texture.SetPixel(0, 0, color);
         var overlay = canvas.World.CreateUIObject(name);
         var image = overlay.AddComponent<Image>();
-        image.Sprite = new Sprite(texture, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f);
-        image.MaterialTexture = texture;
+        var sprite = SolidColorSprite.Of(canvas.World, color);
+        image.Sprite = sprite;
+        image.MaterialTexture = sprite.Texture;
         image.RenderOpacity = 0f;
         overlay.Transform.LocalScale = Vector3.One;
         overlay.RectTransform!.SizeDelta = canvas.RectTransform!.Rect.Size;

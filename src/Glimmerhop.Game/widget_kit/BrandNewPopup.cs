@@ -27,7 +27,6 @@ public class BrandNewPopup : Behaviour
     private const string CanvasName = "Canvas";
     private const string OpenState = "Open";
     private const string CloseState = "Close";
-    private const float BackgroundFadeInTime = 0.4f;
     private const float BackgroundFadeOutTime = 0.2f;
     private const float DestroyTime = 0.5f;
 
@@ -53,15 +52,8 @@ public class BrandNewPopup : Behaviour
         var canvas = World.Find(CanvasName);
         if (canvas?.GetComponent<Canvas>() is null) return;
 
-        var texture = new Texture(1, 1, "popup-background");
-        texture.SetPixel(0, 0, backgroundColor);
-        var background = World.CreateUIObject("PopupBackground");
-        var image = background.AddComponent<Image>();
+        var background = PopupBackground.Create(World, backgroundColor).GameObject;
         m_background = background;
-        image.Sprite = new Sprite(texture, new RectF(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f);
-        image.MaterialTexture = texture;
-        image.RenderOpacity = 0f;
-        image.CrossFadeAlpha(1f, BackgroundFadeInTime, false);
 
         background.Transform.LocalScale = Vector3.One;
         if (canvas.RectTransform is { } area) background.RectTransform!.SizeDelta = area.Rect.Size;

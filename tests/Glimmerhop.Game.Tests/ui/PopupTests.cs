@@ -169,6 +169,18 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void Every_opening_shows_the_one_picture_of_its_colour_instead_of_painting_a_new_one()
+    {
+        var opener = Opener(Template());
+        var first = opener.Open().Background!.GetComponent<Image>()!;
+        var second = opener.Open().Background!.GetComponent<Image>()!;
+
+        Assert.Same(first.Sprite, second.Sprite);
+        Assert.Same(first.MaterialTexture, second.MaterialTexture);
+        Assert.Equal(new Glimmerhop.Engine.Mathematics.Rgba(10f / 255f, 10f / 255f, 10f / 255f, 0.75f), first.MaterialTexture!.GetPixel(0, 0));
+    }
+
+    [Fact]
     public void Without_a_popups_container_nothing_is_copied()
     {
         _ui.World.DestroyImmediate(_popups);

@@ -27,7 +27,6 @@ public class Popup : Behaviour
     private const string PopupsName = "Popups";
     private const string OpenState = "Open";
     private const string CloseState = "Close";
-    private const float BackgroundFadeInTime = 0.4f;
 
     private static readonly float destroyTime = 0.5f;
 
@@ -56,10 +55,7 @@ public class Popup : Behaviour
 
     private void AddBackground()
     {
-        var texture = new Texture(1, 1, "popup-background");
-        texture.SetPixel(0, 0, newBackgroundColor);
-        var background = World.CreateUIObject("PopupBackground");
-        var image = background.AddComponent<Image>();
+        var background = PopupBackground.Create(World, newBackgroundColor).GameObject;
         m_background = background;
         if (!stillOpenedWhenTouchOutside)
         {
@@ -68,10 +64,6 @@ public class Popup : Behaviour
             button.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
             button.OnClick.AddListener(_onBackgroundTapped ??= OnBackgroundTapped);
         }
-        image.Sprite = new Sprite(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f);
-        image.MaterialTexture = texture;
-        image.RenderOpacity = 0f;
-        image.CrossFadeAlpha(1f, BackgroundFadeInTime, false);
 
         var rt = background.RectTransform!;
         var popups = World.Find(PopupsName);
