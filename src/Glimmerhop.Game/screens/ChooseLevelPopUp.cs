@@ -7,7 +7,8 @@ namespace Glimmerhop.Game.Screens;
 /// <summary>
 /// The home screen's level-choice popup: one page per season on a <see cref="ScrollSnaper"/>. It lays the pages
 /// out once, the first time it is opened (before the page move an opening may ask for), and refreshes the
-/// levels' locks each time it opens. While open, Left/Right change the page and Escape closes it.
+/// levels' locks each time it opens. While open, Left/Right change the page; the screen's back key
+/// (<see cref="PopupBackKey"/>) closes it when it is on top.
 /// </summary>
 public class ChooseLevelPopUp : PopUp
 {
@@ -46,8 +47,7 @@ public class ChooseLevelPopUp : PopUp
     {
         if (!_isOpen || scrollSnaper is null) return;
         var input = World.Input;
-        if (input.WentDown(Key.Escape)) Close();
-        else if (input.WentDown(Key.Left)) scrollSnaper.GoPreviousPage();
+        if (input.WentDown(Key.Left)) scrollSnaper.GoPreviousPage();
         else if (input.WentDown(Key.Right)) scrollSnaper.GoNextPage();
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Foundation;
@@ -181,6 +182,30 @@ public sealed class HudTests
         Assert.False(GameManager.Current!.Paused);
         Assert.False(scene.Hud.PauseScreen!.ActiveSelf);
         Assert.Same(selected, scene.World.UI.Selected);
+    }
+
+    [Fact]
+    public void Escape_closes_a_notice_over_the_lose_popup_and_leaves_the_lose_popup_and_the_pause_alone()
+    {
+        using var scene = new LevelScene();
+        var feed = scene.World.Input.Feed;
+        scene.Hud.TriggerLose(1, 1);
+        scene.Step(30);
+        scene.Record.Lives = 0;
+        var lose = scene.World.FindFirst<LosePopup>()!;
+        lose.replayLevelButton!.OnClick.Invoke();
+        scene.Step(30);
+        Assert.NotNull(scene.World.Find("NoLivesNotice"));
+
+        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        scene.Step(40);
+        Assert.Null(scene.World.Find("NoLivesNotice"));
+        Assert.False(lose.IsClosing);
+        Assert.False(GameManager.Current!.Paused);
+
+        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        scene.Step(40);
+        Assert.True(World.IsAlive(lose) && !lose.IsClosing);
     }
 
     private static void Tap(LevelScene scene, Action press, Action release)

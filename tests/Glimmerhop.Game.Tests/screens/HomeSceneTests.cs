@@ -7,6 +7,7 @@ using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.Services;
 using Glimmerhop.Game.UI;
 using Glimmerhop.Platformer.Managers;
+using New.UI;
 
 namespace Glimmerhop.Game.Tests.Screens;
 
@@ -81,6 +82,79 @@ public sealed class HomeSceneTests
         Assert.False(run.Choice.IsOpen);
         Assert.True(run.Home.NoPopUpOpened());
         Assert.True(run.Home.levelListScroller.ReadsArrowKeys);
+    }
+
+    [Theory]
+    [InlineData("start", "Escape", "")]
+    [InlineData("profile", "East", "")]
+    [InlineData("profile info", "Escape", "ProfilePopup")]
+    [InlineData("free boosters", "Escape", "")]
+    [InlineData("follow us", "East", "")]
+    [InlineData("notice", "Escape", "")]
+    [InlineData("rating", "Escape", "")]
+    [InlineData("share", "East", "")]
+    [InlineData("level choice", "Escape", "")]
+    [InlineData("level choice start", "Escape", "level choice")]
+    [InlineData("level choice start", "East", "level choice")]
+    [InlineData("", "Escape", "")]
+    public void Escape_and_the_pad_s_east_close_the_topmost_popup_and_on_the_bare_home_screen_do_nothing(string open, string key, string left)
+    {
+        using var run = new HomeWorld();
+        run.LoadHome();
+        var world = run.World;
+        NormalButton Button(string name) => world.Find(name)!.GetComponent<NormalButton>()!;
+        switch (open)
+        {
+            case "start": world.Find("StartPopupOpener")!.GetComponent<PopupOpener>()!.OpenLevelPopup(1, 1); break;
+            case "profile": run.Click(Button("ProfileButton")); break;
+            case "profile info":
+                run.Click(Button("ProfileButton"), settleFrames: 30);
+                run.Click(world.FindFirst<ProfilePopup>()!.Transform.Find("BombInfo")!.GameObject.GetComponent<Glimmerhop.Engine.UI.Button>()!);
+                break;
+            case "free boosters": run.Click(Button("FreeBoostersButton")); break;
+            case "follow us": run.Click(Button("FollowUsButton")); break;
+            case "notice":
+                var opener = world.CreateObject("NoticeOpener").AddComponent<PopupOpener>();
+                opener.popupPrefab = HomePopupTemplates.NoInternetNotice();
+                opener.OpenPopup();
+                break;
+            case "rating": run.Click(Button("RateButton")); break;
+            case "share": run.Click(Button("ShareButton")); break;
+            case "level choice": run.Click(Button("MapButton")); break;
+            case "level choice start":
+                run.Click(Button("MapButton"), settleFrames: 30);
+                run.Click(run.Choice.levelButtons[0].button!);
+                break;
+        }
+        world.Step(30);
+        var before = Open(run);
+        Assert.Equal(open.Length > 0, before.Count > 0);
+
+        world.Input.Feed.HasGamepad = true;
+        if (key == "East")
+        {
+            world.Input.Feed.SetGamepadButton(Engine.Input.GamepadButton.East, true);
+            world.Step();
+            world.Input.Feed.SetGamepadButton(Engine.Input.GamepadButton.East, false);
+            world.Step();
+        }
+        else run.PressKey(Key.Escape);
+        world.Step(40);
+
+        Assert.Equal(left, string.Join(" ", Open(run)));
+        Assert.False(world.IsQuitRequested);
+        Assert.Equal(HomeSceneBuilder.Name, world.ActiveScene.Name);
+    }
+
+    // What covers the home screen, top last: the level choice, template popups, the rating dialog, the share sheet.
+    private static List<string> Open(HomeWorld run)
+    {
+        var open = new List<string>();
+        if (run.Choice.IsOpen) open.Add("level choice");
+        open.AddRange(run.OpenPopups());
+        if (RatingDialog.IsOpen(run.World)) open.Add("rating");
+        if (ShareSheet.IsOpen(run.World)) open.Add("share");
+        return open;
     }
 
     [Fact]

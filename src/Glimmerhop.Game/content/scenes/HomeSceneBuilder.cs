@@ -77,6 +77,7 @@ public static class HomeSceneBuilder
         var stack = Kit.Layer(canvas, "StackPopups").Transform;
         home._chooseLevelPopUp = ChooseLevelPopupBuilder.Build(stack, startOpener).GameObject;
         Kit.Layer(canvas, "Popups");
+        world.CreateObject("BackKey").AddComponent<PopupBackKey>().scene = home;
 
         world.CreateObject("MenuMusic").AddComponent<MenuBackgroundMusic>().bgm = world.Assets.Load<AudioClip>(GameSounds.MenuMusic);
         PaintPopupArt(world);

@@ -38,6 +38,9 @@ public class Popup : Behaviour
     private Action? _onBackgroundTapped;
     private bool _closing;
 
+    /// <summary>True once <see cref="Close"/> was called: the popup is on its way out.</summary>
+    public bool IsClosing => _closing;
+
     /// <summary>The dimming background made by the last <see cref="Open"/>, or null.</summary>
     public GameObject? Background => m_background;
 
