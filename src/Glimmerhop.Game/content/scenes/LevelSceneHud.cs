@@ -94,7 +94,7 @@ public static class LevelSceneHud
         var popups = Stretched(world, PopupsName, root);
         gui.popupsContainerTransform = popups.Transform;
         // Escape is the pause key here; it closes only a notice over a result popup, and East is the push button.
-        world.CreateObject("BackKey").AddComponent<Screens.PopupBackKey>().padEastIsBack = false;
+        canvasObj.AddComponent<Screens.PopupBackKey>().padEastIsBack = false;
         gui.winPopupPrefab = LevelPopupTemplates.WinPopup();
         gui.losePopupPrefab = LevelPopupTemplates.LosePopup();
     }
