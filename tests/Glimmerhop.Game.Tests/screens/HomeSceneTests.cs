@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Content;
 using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.Screens;
