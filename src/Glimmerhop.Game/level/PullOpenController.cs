@@ -7,6 +7,8 @@ using Glimmerhop.Platformer.Core;
 using Glimmerhop.Platformer.Events;
 using Glimmerhop.Platformer.Input;
 using Glimmerhop.Platformer.Levels;
+using Glimmerhop.Platformer.Managers;
+using FrameworkLevelManager = Glimmerhop.Platformer.Managers.LevelManager;
 
 namespace Glimmerhop.Game.Level;
 
@@ -15,12 +17,12 @@ namespace Glimmerhop.Game.Level;
 /// lever (left ↔ right), unless the character is pushing a box: the side's animator trigger fires and the side's
 /// actions run (<see cref="_pullToRightEvent"/>, <see cref="_pullToLeftEvent"/>). A player tagged "Player" that
 /// enters starts the zone animation and raises <see cref="EngineEventType.HitPuller"/>. With
-/// <see cref="_resetWhenPlayerRespawn"/> a respawn puts the lever back to the left without running any action, so
-/// what it opened stays open.
+/// <see cref="_resetWhenPlayerRespawn"/> a respawn puts the lever back to the side it was on when the player last
+/// passed a checkpoint (the left before the first), without running any action, so what it opened stays open.
 /// <para>The push button's up state lasts one frame (the input manager turns it to off at its next update), so one
 /// release flips the lever once.</para>
 /// </summary>
-public class PullOpenController : Behaviour, IEventListener<EngineEvent>
+public class PullOpenController : Behaviour, IRespawnState
 {
     public ChangeSpriteAnimation? animationPullerController;
     public ActionList _pullToRightEvent = new();
@@ -33,18 +35,26 @@ public class PullOpenController : Behaviour, IEventListener<EngineEvent>
     private bool _isPullerAtTheRight;
     private bool _hasCharacterEnterBound;
     private CharacterPush? _characterPush;
+    private bool _keptAtTheRight;
+    private FrameworkLevelManager? _level;
 
     /// <summary>The lever's side: false = left, true = right.</summary>
     public bool IsPullerAtTheRight => _isPullerAtTheRight;
 
     public bool HasCharacterEnterBound => _hasCharacterEnterBound;
 
-    protected override void OnEnabled() => EventBus.Of(World).Register(this);
-
     protected override void OnStarted()
     {
         _isPullerAtTheRight = false;
         _hasCharacterEnterBound = false;
+        // The framework's manager: a lever also works in a level built without the game's rules.
+        _level = FrameworkLevelManager.Current;
+        if (_resetWhenPlayerRespawn) _level?.AddRespawnState(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_level is not null && World.IsAlive(_level)) _level.RemoveRespawnState(this);
     }
 
     protected override void OnUpdate()
@@ -57,8 +67,6 @@ public class PullOpenController : Behaviour, IEventListener<EngineEvent>
         if (wasAtTheRight) PullToTheLeft();
         else PullToTheRight();
     }
-
-    protected override void OnDisabled() => EventBus.Of(World).Unregister(this);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -78,11 +86,13 @@ public class PullOpenController : Behaviour, IEventListener<EngineEvent>
         _hasCharacterEnterBound = false;
     }
 
-    public void OnEvent(in EngineEvent e)
+    public void KeepForRespawn() => _keptAtTheRight = _isPullerAtTheRight;
+
+    public void RestoreForRespawn()
     {
-        if (e.EventType != EngineEventType.Respawn || !_resetWhenPlayerRespawn) return;
         _animator?.Rebind();
         _isPullerAtTheRight = false;
+        if (_keptAtTheRight) ControlledToTheRight();
     }
 
     public void PullToTheRight()

@@ -18,8 +18,9 @@ namespace Glimmerhop.Platformer.Managers;
 /// <see cref="StartPosition"/> (or adopts the player characters already in the scene). At start it raises
 /// <see cref="EngineEventType.LevelStart"/> and the level-name event with the active scene's name.</para>
 /// <para><see cref="KillPlayer"/>: the player's health kills it; with one player the solo restart follows:
-/// after <see cref="RespawnDelay"/> seconds of game time the player reappears at the current checkpoint (or the
-/// start), a points event of kind set with 0 and <see cref="EngineEventType.Respawn"/> are raised, then the GUI
+/// after <see cref="RespawnDelay"/> seconds of game time the objects the player moved go back to what they were
+/// when the player last passed a checkpoint (or at the start; <see cref="IRespawnState"/>), the player reappears
+/// at the current checkpoint (or the start), a points event of kind set with 0 and <see cref="EngineEventType.Respawn"/> are raised, then the GUI
 /// manager's <see cref="GUIManager.Reset"/> runs. Cameras, falling platforms and the per-character bounds checks
 /// read <see cref="ActiveLevelBounds"/>.</para>
 /// <para>A manager that <see cref="SceneSingleton{T}.Instance"/> makes in a scene built without one (the home
@@ -32,6 +33,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
 {
     private readonly List<Character> _players = new();
     private readonly List<CheckPoint> _checkpoints = new();
+    private readonly List<IRespawnState> _respawnStates = new();
     private RectF _storedBounds;
 
     /// <summary>Seconds of game time between a solo death and the respawn.</summary>
@@ -122,7 +124,22 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
         _storedBounds = bounds;
     }
 
-    public void SetCurrentCheckpoint(CheckPoint checkpoint) => CurrentCheckpoint = checkpoint;
+    /// <summary>The player passed <paramref name="checkpoint"/>: it is where the next respawn puts the player, and
+    /// the boxes, falling platforms and levers the player moved go back to what they are now.</summary>
+    public void SetCurrentCheckpoint(CheckPoint checkpoint)
+    {
+        CurrentCheckpoint = checkpoint;
+        for (var i = 0; i < _respawnStates.Count; i++) _respawnStates[i].KeepForRespawn();
+    }
+
+    /// <summary>Adds an object that a respawn puts back, and keeps its state as it is now.</summary>
+    public void AddRespawnState(IRespawnState state)
+    {
+        if (!_respawnStates.Contains(state)) _respawnStates.Add(state);
+        state.KeepForRespawn();
+    }
+
+    public void RemoveRespawnState(IRespawnState state) => _respawnStates.Remove(state);
 
     public void AddPlayer(Character character)
     {
@@ -172,6 +189,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IEventListener<FreezeC
         yield return new WaitForSeconds(RespawnDelay);
         IsRespawning = false;
         if (!World.IsAlive(player)) yield break;
+        for (var i = 0; i < _respawnStates.Count; i++) _respawnStates[i].RestoreForRespawn();
         RespawnPlayer(player);
         PointsEvent.Trigger(World, PointsMethod.Set, 0);
         EngineEvent.Trigger(World, EngineEventType.Respawn, player);

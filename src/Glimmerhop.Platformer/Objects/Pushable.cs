@@ -1,7 +1,9 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Physics;
+using System.Numerics;
 using Glimmerhop.Platformer.Characters;
+using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Platformer.Objects;
 
@@ -17,8 +19,11 @@ namespace Glimmerhop.Platformer.Objects;
 /// <para>Triggers: one tagged <see cref="HitTopCollider"/> switches the box's collisions off (when
 /// <see cref="CheckHitTop"/>), so it drops through; one tagged <see cref="HitBottomCollider"/> always switches
 /// them back on. A subclass may override the trigger hooks.</para>
+/// <para>A player's respawn puts the box back where it was, at rest and as solid as it was, when the player last
+/// passed a checkpoint (or at the start; <see cref="IRespawnState"/>), so a box pushed into a pit is there to
+/// push again.</para>
 /// </summary>
-public class Pushable : Behaviour
+public class Pushable : Behaviour, IRespawnState
 {
     public const string HitTopCollider = "HitTop";
     public const string HitBottomCollider = "HitBottom";
@@ -36,6 +41,11 @@ public class Pushable : Behaviour
 
     public bool Grounded { get; private set; }
 
+    private LevelManager? _level;
+    private Vector3 _keptPosition;
+    private bool _keptCollisions = true;
+    private bool _keptActive = true;
+
     protected override void OnCreated()
     {
         Controller = GetComponent<CharacterController>() ??
@@ -43,6 +53,35 @@ public class Pushable : Behaviour
         Controller.IsDriven = true;
         Controller.BlocksOtherMovers = true;
         Controller.IsPushableBox = true;
+    }
+
+    protected override void OnStarted()
+    {
+        _level = LevelManager.Current;
+        _level?.AddRespawnState(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_level is not null && World.IsAlive(_level)) _level.RemoveRespawnState(this);
+    }
+
+    public void KeepForRespawn()
+    {
+        _keptPosition = Transform.Position;
+        _keptCollisions = Controller.CollisionsEnabled;
+        _keptActive = GameObject.ActiveSelf;
+    }
+
+    public void RestoreForRespawn()
+    {
+        Detach();
+        GameObject.SetActive(_keptActive);
+        Controller.ResetController();
+        Controller.Teleport(_keptPosition);
+        if (_keptCollisions) Controller.CollisionsOn();
+        else Controller.CollisionsOff();
+        SetCanMoveSideways(false);
     }
 
     protected override void OnUpdate()

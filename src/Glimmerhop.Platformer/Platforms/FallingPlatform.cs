@@ -10,17 +10,19 @@ namespace Glimmerhop.Platformer.Platforms;
 /// <summary>
 /// A solid that drops when a player stands on it: it shakes for <see cref="TimeBeforeFall"/> seconds, then falls at
 /// <see cref="FallSpeed"/> units per second (carrying its riders) and is deactivated once below the bottom of the
-/// level manager's <see cref="LevelManager.ActiveLevelBounds"/>, read at initialisation. A player's respawn
-/// (engine event <c>Respawn</c>) puts a platform that shook or fell back where it started, so a way across that
-/// fell with the player is there again; it hears the event from creation to destruction, since a fallen platform
-/// is inactive.
+/// level manager's <see cref="LevelManager.ActiveLevelBounds"/>, read at initialisation. A player's respawn puts
+/// it back as it was when the player last passed a checkpoint (<see cref="IRespawnState"/>): a platform that was
+/// still there then is back where it started, standing, so a way across that fell with the player is there
+/// again; one that had already started to fall stays gone.
 /// </summary>
-public class FallingPlatform : Behaviour, IEventListener<EngineEvent>
+public class FallingPlatform : Behaviour, IRespawnState
 {
     private Solid _solid = null!;
     private float _timer;
     private float _bottom = float.NegativeInfinity;
     private Vector3 _startPosition;
+    private bool _goneAtCheckpoint;
+    private LevelManager? _level;
 
     public float TimeBeforeFall { get; set; } = 0.5f;
 
@@ -33,13 +35,16 @@ public class FallingPlatform : Behaviour, IEventListener<EngineEvent>
     protected override void OnCreated()
     {
         _solid = GetComponent<Solid>() ?? throw new InvalidOperationException($"'{Name}' needs a {nameof(Solid)} for its {nameof(FallingPlatform)}.");
-        EventBus.Of(World).Register<EngineEvent>(this);
     }
 
     protected override void OnStarted()
     {
         _startPosition = Transform.Position;
-        if (LevelManager.Current is { } level) _bottom = level.ActiveLevelBounds.Y;
+        _level = LevelManager.Current;
+        if (_level is null) return;
+        _bottom = _level.ActiveLevelBounds.Y;
+        // From start to destruction, since a fallen platform is inactive.
+        _level.AddRespawnState(this);
     }
 
     protected override void OnUpdate()
@@ -56,11 +61,16 @@ public class FallingPlatform : Behaviour, IEventListener<EngineEvent>
         if (_timer >= TimeBeforeFall) IsFalling = true;
     }
 
-    protected override void OnDestroyed() => EventBus.Of(World).Unregister<EngineEvent>(this);
-
-    public void OnEvent(in EngineEvent e)
+    protected override void OnDestroyed()
     {
-        if (e.EventType != EngineEventType.Respawn || !IsShaking) return;
+        if (_level is not null && World.IsAlive(_level)) _level.RemoveRespawnState(this);
+    }
+
+    public void KeepForRespawn() => _goneAtCheckpoint = IsShaking;
+
+    public void RestoreForRespawn()
+    {
+        if (_goneAtCheckpoint || !IsShaking) return;
         IsShaking = false;
         IsFalling = false;
         _timer = 0f;
