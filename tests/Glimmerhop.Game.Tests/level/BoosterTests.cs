@@ -22,7 +22,7 @@ public sealed class BoosterTests
     [Fact]
     public void A_freeze_runs_its_time_once_and_its_button_does_nothing_meanwhile()
     {
-        using var scene = new LevelScene(record: r => r.Freezers = 1);
+        using var scene = LevelRun.Scene(record: r => r.Freezers = 1);
         var hud = scene.Hud;
         hud.freezingDuration = 1f;
         var ring = hud.freezingDurationImage!;
@@ -58,7 +58,7 @@ public sealed class BoosterTests
     [Fact]
     public void The_potion_raises_its_events_around_the_flag_and_makes_deaths_free()
     {
-        using var scene = new LevelScene(record: r => { r.Potions = 2; r.Lives = 3; });
+        using var scene = LevelRun.Scene(record: r => { r.Potions = 2; r.Lives = 3; });
         var hud = scene.Hud;
         hud.immortalDuration = 0.5f;
         var flagAtEvents = new List<(EngineEventType, bool)>();
@@ -82,7 +82,7 @@ public sealed class BoosterTests
     [Fact]
     public void Leaving_a_level_mid_effect_clears_both_flags_and_ends_the_immortality()
     {
-        using var scene = new LevelScene(record: r => { r.Potions = 1; r.Freezers = 1; });
+        using var scene = LevelRun.Scene(record: r => { r.Potions = 1; r.Freezers = 1; });
         scene.Hud.FreezeGameplay();
         scene.Hud.SetImmortalGameplay();
         scene.World.LoadSceneNow("Test");
@@ -99,7 +99,7 @@ public sealed class BoosterTests
     {
         foreach (var usePad in new[] { false, true })
         {
-            using var scene = new LevelScene(Arena, record: r => { r.Bombs = 5; r.Freezers = 1; r.Potions = 1; });
+            using var scene = LevelRun.Scene(Arena, record: r => { r.Bombs = 5; r.Freezers = 1; r.Potions = 1; });
             var feed = scene.World.Input.Feed;
             feed.HasGamepad = usePad;
             if (usePad) feed.SetGamepadButton(pad, true);
@@ -116,7 +116,7 @@ public sealed class BoosterTests
     [Fact]
     public void A_bomb_destroys_the_enemy_it_flies_at()
     {
-        using var scene = new LevelScene("""
+        using var scene = LevelRun.Scene("""
             name: Target
             ---
             #..............#
@@ -133,7 +133,7 @@ public sealed class BoosterTests
     [Fact]
     public void Booster_keys_do_nothing_under_the_pause_menu_or_a_result_popup()
     {
-        using var scene = new LevelScene(Arena, record: r => r.Bombs = 5);
+        using var scene = LevelRun.Scene(Arena, record: r => r.Bombs = 5);
         var feed = scene.World.Input.Feed;
         scene.Hud.Pause();
         scene.Step();
@@ -151,7 +151,7 @@ public sealed class BoosterTests
     [Fact]
     public void The_shoot_key_spends_no_bomb_and_fires_nothing()
     {
-        using var scene = new LevelScene(Arena, record: r => r.Bombs = 5);
+        using var scene = LevelRun.Scene(Arena, record: r => r.Bombs = 5);
         scene.World.Input.Feed.SetKey(Key.J, true);
         scene.Step(3);
         Assert.Equal(0, Weapon(scene).UseCount);
@@ -161,7 +161,7 @@ public sealed class BoosterTests
     [Fact]
     public void A_bomb_with_no_enemy_on_screen_flies_straight_ahead()
     {
-        using var scene = new LevelScene(Arena, record: r => r.Bombs = 1);
+        using var scene = LevelRun.Scene(Arena, record: r => r.Bombs = 1);
         scene.StandAt(4.5f);
         scene.Hud.DropBomb();
         scene.Step();
@@ -176,7 +176,7 @@ public sealed class BoosterTests
     [Fact]
     public void A_bomb_flies_at_the_nearest_enemy_on_screen_the_first_listed_winning_a_tie()
     {
-        using var scene = new LevelScene("""
+        using var scene = LevelRun.Scene("""
             name: Enemies
             ---
             #..............................#
@@ -206,7 +206,7 @@ public sealed class BoosterTests
     [Fact]
     public void An_enemy_at_the_spawn_point_gives_the_zero_direction()
     {
-        using var scene = new LevelScene("""
+        using var scene = LevelRun.Scene("""
             name: Close
             ---
             #..............#
@@ -221,10 +221,10 @@ public sealed class BoosterTests
         Assert.Equal(Vector3.Zero, ActiveBomb(scene).Direction);
     }
 
-    private static Glimmerhop.Game.Level.ProjectileWeapon Weapon(LevelScene scene) =>
+    private static Glimmerhop.Game.Level.ProjectileWeapon Weapon(LevelRun scene) =>
         scene.Player.GameObject.GetComponent<Glimmerhop.Game.Level.ProjectileWeapon>()!;
 
-    private static Projectile ActiveBomb(LevelScene scene)
+    private static Projectile ActiveBomb(LevelRun scene)
     {
         var all = new List<Projectile>();
         scene.World.FindAll(all);

@@ -13,7 +13,7 @@ public sealed class ExitDoorTests
     [Fact]
     public void The_exit_holds_draws_in_waits_then_completes_the_level()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.AddStars(3);
         scene.StandAt(29.5f);
         var target = scene.Door.UnlockedDoorObject!.Transform.Position;
@@ -51,7 +51,7 @@ public sealed class ExitDoorTests
         string nextScene, int nextMap, int nextLevel)
     {
         // The small meadow stands in for the level (its door is at a known place); the ids make it that level.
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         foreach (var name in new[] { "Summer8", "Summer1" })
             if (!scene.World.HasScene(name)) scene.World.RegisterScene(name, static _ => { });
         MapManager.Instance.SetMapID(map);

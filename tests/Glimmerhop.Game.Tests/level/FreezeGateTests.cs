@@ -24,7 +24,7 @@ public class FreezeGateTests
     [Fact]
     public void The_freeze_stops_enemies_platforms_and_spawners_while_the_player_and_a_box_go_on_and_the_countdown_resumes()
     {
-        using var run = new ObjectLevelRun(Arena);
+        using var run = LevelRun.ObjectsOnly(Arena);
         var enemy = run.Find("Enemy");
         var platform = run.Find("MovingPlatform");
         var spawner = run.Find("ProjectileSpawner").GetComponent<PathedProjectileSpawner>()!;
@@ -68,7 +68,7 @@ public class FreezeGateTests
     [Fact]
     public void The_freeze_booster_holds_every_appearing_block_for_the_same_frames_and_each_goes_on_where_it_stopped()
     {
-        using var scene = new LevelScene(Blocks, record: r => r.Freezers = 1);
+        using var scene = LevelRun.Scene(Blocks, record: r => r.Freezers = 1);
         var blocks = new List<AppearDisappear>();
         scene.World.FindAll(blocks);
         blocks.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));

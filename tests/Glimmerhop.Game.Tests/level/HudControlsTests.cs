@@ -10,14 +10,14 @@ namespace Glimmerhop.Game.Tests.Level;
 [Collection(SceneCrossingCollection.Name)]
 public sealed class HudControlsTests
 {
-    private static Vector2 WindowPixelOf(LevelScene scene, string name)
+    private static Vector2 WindowPixelOf(LevelRun scene, string name)
     {
         var rt = scene.World.Find(name)!.RectTransform!;
         var screen = scene.World.UI.LocalToScreenPoint(rt, Vector2.Zero);
         return new Vector2(screen.X, scene.World.Screen.Height - screen.Y);
     }
 
-    private static void Pointer(LevelScene scene, Vector2 at, bool? down = null)
+    private static void Pointer(LevelRun scene, Vector2 at, bool? down = null)
     {
         scene.World.Input.Feed.PointerPosition = at;
         if (down is { } d) scene.World.Input.Feed.SetPointerButton(PointerButton.Primary, d);
@@ -27,7 +27,7 @@ public sealed class HudControlsTests
     [Fact]
     public void The_mouse_holds_an_on_screen_button_and_a_respawn_lets_it_go()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.World.Screen.Resize(1280, 720);
         scene.Step();
         var input = InputManager.Current!;
@@ -49,7 +49,7 @@ public sealed class HudControlsTests
     [Fact]
     public void Dragging_the_on_screen_joystick_walks_the_player()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.World.Screen.Resize(1280, 720);
         scene.Step(5);
         var stick = WindowPixelOf(scene, LevelSceneControls.JoystickName);

@@ -16,7 +16,7 @@ public sealed class HudTests
     [Fact]
     public void The_star_counter_counts_add_events_and_colours_exactly_three()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var hud = scene.Hud;
         Assert.Equal("0/3", hud.starsText!.Value);
         PointsEvent.Trigger(scene.World, PointsMethod.Set, 9);
@@ -39,14 +39,14 @@ public sealed class HudTests
     [InlineData("Summer7", "Chapter 19")]
     public void The_title_is_the_chapter_of_the_scene(string sceneName, string title)
     {
-        using var scene = new LevelScene(sceneName: sceneName);
+        using var scene = LevelRun.Scene(sceneName: sceneName);
         Assert.Equal(title, scene.Hud.levelText!.Value);
     }
 
     [Fact]
     public void Continue_hides_the_menu_group_at_once_and_the_menu_a_quarter_second_later()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var hud = scene.Hud;
         hud.Pause();
         scene.Step();
@@ -69,7 +69,7 @@ public sealed class HudTests
     [Fact]
     public void Home_clears_the_scene_crossing_values_and_replay_uses_the_saved_level()
     {
-        using var scene = new LevelScene(sceneName: "Spring2");
+        using var scene = LevelRun.Scene(sceneName: "Spring2");
         SceneBetweenData.GoBackMenuSceneAndOpenLevel = true;
         SceneBetweenData.OpenLevelIndex = 2;
         scene.Hud.Home();
@@ -78,7 +78,7 @@ public sealed class HudTests
         scene.Step(40);
         Assert.Equal(LevelNaming.HomeSceneName, scene.World.ActiveScene.Name);
 
-        using var again = new LevelScene(sceneName: "Spring2");
+        using var again = LevelRun.Scene(sceneName: "Spring2");
         MapManager.Instance.SetMapID(1);
         MapManager.Instance.SetLevelID(1);
         again.Hud.Replay();
@@ -89,7 +89,7 @@ public sealed class HudTests
     [Fact]
     public void Level_selection_loads_even_while_paused()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.World.RegisterScene(LevelNaming.LevelSelectionSceneName, static _ => { });
         scene.Hud.Pause();
         scene.Step();
@@ -101,7 +101,7 @@ public sealed class HudTests
     [Fact]
     public void A_lose_outside_the_four_maps_sends_the_empty_chapter_and_still_opens_the_popup()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.Hud.TriggerLose(5, 1);
         scene.Step(2);
         var popup = scene.World.FindFirst<LosePopup>();
@@ -115,7 +115,7 @@ public sealed class HudTests
     [Fact]
     public void Music_and_effects_buttons_switch_the_saved_settings()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         Assert.True(scene.Record.SoundBGMOn);
         var effects = scene.Record.SoundSFXOn;
         scene.Hud.Pause();
@@ -133,7 +133,7 @@ public sealed class HudTests
     [Fact]
     public void Keyboard_and_pad_work_the_pause_menu_and_play_leaves_the_menus_alone()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var feed = scene.World.Input.Feed;
         // In play the arrows and South are the player's, not the UI's.
         Tap(scene, () => feed.SetKey(Key.Right, true), () => feed.SetKey(Key.Right, false));
@@ -165,7 +165,7 @@ public sealed class HudTests
     [InlineData(false, "PauseEvent")]
     public void The_pause_does_nothing_while_a_result_popup_shows(bool win, string how)
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var feed = scene.World.Input.Feed;
         feed.HasGamepad = true;
         if (win) scene.Hud.TriggerWin(1, 1, null);
@@ -187,7 +187,7 @@ public sealed class HudTests
     [Fact]
     public void Escape_closes_a_notice_over_the_lose_popup_and_leaves_the_lose_popup_and_the_pause_alone()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var feed = scene.World.Input.Feed;
         scene.Hud.TriggerLose(1, 1);
         scene.Step(30);
@@ -208,7 +208,7 @@ public sealed class HudTests
         Assert.True(World.IsAlive(lose) && !lose.IsClosing);
     }
 
-    private static void Tap(LevelScene scene, Action press, Action release)
+    private static void Tap(LevelRun scene, Action press, Action release)
     {
         press();
         scene.Step(2);
@@ -219,7 +219,7 @@ public sealed class HudTests
     [Fact]
     public void Pause_menu_and_tutorial_buttons_work_under_the_mouse_while_time_is_stopped()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.Hud.Pause();
         scene.Step();
         Click(scene, scene.World.Find("TutorialButton")!);
@@ -230,7 +230,7 @@ public sealed class HudTests
         Assert.True(scene.Hud.DashGuildlinePanel!.ActiveSelf);
     }
 
-    private static void Click(LevelScene scene, Glimmerhop.Engine.Objects.GameObject target)
+    private static void Click(LevelRun scene, Glimmerhop.Engine.Objects.GameObject target)
     {
         var feed = scene.World.Input.Feed;
         var centre = target.RectTransform!.CanvasBounds.Center;

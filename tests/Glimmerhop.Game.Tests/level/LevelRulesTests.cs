@@ -11,7 +11,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void Three_add_events_unlock_the_door_once_and_more_change_nothing()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         var door = scene.Door;
         Assert.True(door.IsLocked);
         Assert.False(door.UnlockedDoorObject!.ActiveSelf);
@@ -36,7 +36,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void Walking_over_the_three_stars_opens_the_door_and_a_locked_door_takes_no_use()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.StandAt(30.5f);
         Assert.Equal(1, scene.Door.NumberOfActivationsLeft);
         Assert.Equal(1f, scene.Player.Transform.LocalScale.Y);
@@ -54,7 +54,7 @@ public sealed class LevelRulesTests
     [InlineData(0, -1, false)]
     public void A_death_costs_one_saved_life_then_respawns_or_loses(int lives, int left, bool respawns)
     {
-        using var scene = new LevelScene(record: r => r.Lives = lives);
+        using var scene = LevelRun.Scene(record: r => r.Lives = lives);
         Assert.Equal(lives.ToString(), scene.Hud.livesText!.Value);
         scene.StandAt(12.5f);
         var checkpoint = scene.Level.CurrentCheckpoint;
@@ -83,7 +83,7 @@ public sealed class LevelRulesTests
     [InlineData("health")]
     public void While_immortal_no_death_counts(string cause)
     {
-        using var scene = new LevelScene(record: r => r.Lives = 3);
+        using var scene = LevelRun.Scene(record: r => r.Lives = 3);
         GUIManager.IsImmortalGameplay = true;
         switch (cause)
         {
@@ -104,7 +104,7 @@ public sealed class LevelRulesTests
     [InlineData(1, 0, false)]
     public void A_player_paused_while_lying_dead_out_of_the_level_dies_once(int lives, int left, bool respawns)
     {
-        using var scene = new LevelScene(record: r => r.Lives = lives);
+        using var scene = LevelRun.Scene(record: r => r.Lives = lives);
         scene.Player.Controller.Teleport(new Vector3(5f, -5f, 0f));
         scene.Step(3);
         Assert.Equal(CharacterCondition.Dead, scene.Player.Condition);
@@ -124,7 +124,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void A_dead_player_in_a_kill_zone_costs_nothing_more()
     {
-        using var scene = new LevelScene(record: r => r.Lives = 3);
+        using var scene = LevelRun.Scene(record: r => r.Lives = 3);
         scene.Level.KillPlayer(scene.Player);
         scene.StandAt(20.5f);
         Assert.Equal(2, scene.Record.Lives);
@@ -133,7 +133,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void Kill_zones_destroy_enemies_and_leave_the_player_alone_when_for_enemies_only()
     {
-        using var scene = new LevelScene("""
+        using var scene = LevelRun.Scene("""
             name: Pit
             ---
             #............#
@@ -153,7 +153,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void The_bounds_reach_ten_units_above_the_set_ones_for_every_reader()
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.Level.SetLevelBounds(new RectF(0f, 0f, 32f, 20f));
         Assert.Equal(new RectF(0f, 0f, 32f, 30f), scene.Level.CorrectLevelBounds);
         Assert.Equal(scene.Level.CorrectLevelBounds, scene.Level.ActiveLevelBounds);
@@ -167,7 +167,7 @@ public sealed class LevelRulesTests
     [Fact]
     public void A_checkpoint_greets_only_its_first_pass_and_is_current_each_time()
     {
-        using var scene = new LevelScene("""
+        using var scene = LevelRun.Scene("""
             name: Flags
             ---
             #................#

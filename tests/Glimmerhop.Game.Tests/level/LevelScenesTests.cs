@@ -32,7 +32,7 @@ public sealed class LevelScenesTests
     [Fact]
     public void The_shipped_levels_are_scenes_and_place_every_piece_where_the_platformers_builder_does()
     {
-        using var game = new LevelScene(sceneName: "Spring2");
+        using var game = LevelRun.Scene(sceneName: "Spring2");
         Assert.True(game.World.HasScene("Spring1"));
         var gamePieces = Pieces(game.World);
         var gameStart = game.Player.Transform.Position;
@@ -52,7 +52,7 @@ public sealed class LevelScenesTests
     [Fact]
     public void The_player_moves_from_the_first_frame_of_a_level_scene()
     {
-        using var scene = new LevelScene(sceneName: "Spring1");
+        using var scene = LevelRun.Scene(sceneName: "Spring1");
         scene.World.LoadScene("Spring1");
         scene.Step();
         var x = scene.Player.Transform.Position.X;

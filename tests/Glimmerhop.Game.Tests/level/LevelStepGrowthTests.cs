@@ -29,7 +29,7 @@ public sealed class LevelStepGrowthTests
 
     private static long WorkOf(string levelText)
     {
-        using var scene = new LevelScene(levelText, sceneName: "Grid");
+        using var scene = LevelRun.Scene(levelText, sceneName: "Grid");
         var world = scene.World;
         var (visited0, compared0) = world.Physics.Work;
         for (var i = 0; i < Frames; i++)

@@ -18,12 +18,12 @@ public class LeverAndKeyTests
         ###########
         """;
 
-    private static string SpriteName(ObjectLevelRun run, string obj) => run.Find(obj).GetComponent<SpriteRenderer>()!.Sprite!.Name;
+    private static string SpriteName(LevelRun run, string obj) => run.Find(obj).GetComponent<SpriteRenderer>()!.Sprite!.Name;
 
     [Fact]
     public void Each_release_of_the_push_button_at_the_lever_flips_it_once_and_runs_that_side_s_actions()
     {
-        using var run = new ObjectLevelRun(LeverLevel);
+        using var run = LevelRun.ObjectsOnly(LeverLevel);
         var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
         var arrow = run.Find("LeverHint").GetComponent<ChangeSpriteAnimation>()!;
         var (wall1, wall2) = (run.Find("Wall1"), run.Find("Wall2"));
@@ -61,7 +61,7 @@ public class LeverAndKeyTests
     [Fact]
     public void A_release_while_pushing_a_box_does_not_flip_the_lever()
     {
-        using var run = new ObjectLevelRun(LeverLevel);
+        using var run = LevelRun.ObjectsOnly(LeverLevel);
         var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
         var push = run.Player.FindAbility<CharacterPush>()!;
         run.StandAt(5.5f);
@@ -80,7 +80,7 @@ public class LeverAndKeyTests
     [Fact]
     public void A_respawn_puts_the_lever_back_left_without_running_its_actions_and_the_next_flip_goes_right()
     {
-        using var run = new ObjectLevelRun(LeverLevel);
+        using var run = LevelRun.ObjectsOnly(LeverLevel);
         var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
         var (wall1, wall2) = (run.Find("Wall1"), run.Find("Wall2"));
         run.StandAt(5.5f);
@@ -103,7 +103,7 @@ public class LeverAndKeyTests
     [Fact]
     public void A_player_character_not_tagged_player_arms_the_lever_without_its_arrow_or_hint_event()
     {
-        using var run = new ObjectLevelRun(LeverLevel);
+        using var run = LevelRun.ObjectsOnly(LeverLevel);
         var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
         run.Player.GameObject.Tag = "Untagged";
         run.StandAt(5.5f);
@@ -117,7 +117,7 @@ public class LeverAndKeyTests
     [Fact]
     public void Controlled_moves_set_the_side_from_outside_without_running_actions()
     {
-        using var run = new ObjectLevelRun(LeverLevel);
+        using var run = LevelRun.ObjectsOnly(LeverLevel);
         var lever = run.Find("Lever").GetComponent<PullOpenController>()!;
         var rightRuns = 0;
         lever._pullToRightEvent.Add(() => rightRuns++);
@@ -142,7 +142,7 @@ public class LeverAndKeyTests
     [InlineData("blue", "red", false)]
     public void A_key_zone_opens_only_for_the_exact_code_and_one_key_opens_every_zone_of_its_code(string keyCode, string zoneCode, bool opens)
     {
-        using var run = new ObjectLevelRun($"""
+        using var run = LevelRun.ObjectsOnly($"""
             name: Keys
             k1: {keyCode}
             k2: {keyCode}

@@ -7,7 +7,7 @@ namespace Glimmerhop.Game.Tests.Level;
 /// <summary>
 /// Every level file with a solution beside it ("Spring1.txt" and "Spring1.replay") is played from its start, as
 /// <c>--scene Spring1 --replay Spring1.replay --headless</c> plays it, with a new player's save emptied of boosters:
-/// it must press no booster and end in the win popup of that level with the level completed in the save record,
+/// it must press no booster, lose no life and end in the win popup of that level with the level completed in the save record,
 /// the camera never showing outside the level's bounds on the way; and it must be play, not waiting: the exit
 /// reached at 20 s or later, standing still no more than a quarter of that. A level listed in the pending rules
 /// keeps the old save (with a new player's boosters) or is let off the length, until it is mended.
@@ -31,6 +31,7 @@ public sealed class SolutionReplayTests
 
         Assert.True(result.Won, result.Story + (noBoosters ? " (from a save without boosters)" : ""));
         Assert.True(result.CameraFault is null, $"{name}: {result.CameraFault}");
+        Assert.True(result.FirstDeath == 0, $"{name}: the player died at frame {result.FirstDeath}; a solution wins without losing a life.");
         Assert.Equal(LevelNaming.ChapterTitle(map, level), title);
         var expected = level < LevelNaming.LevelsPerMap ? (map, level + 1) : map < 4 ? (map + 1, 1) : (1, 1);
         Assert.Equal(expected, next);

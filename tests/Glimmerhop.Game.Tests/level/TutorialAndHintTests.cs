@@ -29,7 +29,7 @@ public sealed class TutorialAndHintTests
         ####################
         """;
 
-    private static GameObject NextButton(LevelScene scene)
+    private static GameObject NextButton(LevelRun scene)
     {
         var canvas = scene.World.Find(LevelSceneHud.CanvasName)!.Transform;
         for (var i = 0; i < canvas.ChildCount; i++)
@@ -37,7 +37,7 @@ public sealed class TutorialAndHintTests
         throw new InvalidOperationException("No next button.");
     }
 
-    private static void PressEnter(LevelScene scene)
+    private static void PressEnter(LevelRun scene)
     {
         scene.World.Input.Feed.SetKey(Key.Enter, true);
         scene.Step();
@@ -48,7 +48,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void Outside_map_one_level_one_the_next_button_is_hidden_and_inactive()
     {
-        using var scene = new LevelScene(Talk, record: r => r.CurrentLevelID = 2);
+        using var scene = LevelRun.Scene(Talk, record: r => r.CurrentLevelID = 2);
         scene.Step();
         var next = NextButton(scene);
         Assert.False(next.ActiveSelf);
@@ -57,11 +57,11 @@ public sealed class TutorialAndHintTests
 
     [Theory]
     [InlineData(Talk, true)]
-    [InlineData(LevelScene.Meadow, false)]
+    [InlineData(LevelRun.Meadow, false)]
     public void On_map_one_level_one_the_next_button_shows_only_where_there_is_a_talk_to_drive(string level, bool shown)
     {
         // The grid level selection opens any level without moving the save's current level off map 1, level 1.
-        using var scene = new LevelScene(level, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        using var scene = LevelRun.Scene(level, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
         scene.Step();
         var next = NextButton(scene);
         var group = next.GetComponent<Engine.UI.CanvasGroup>()!;
@@ -74,7 +74,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void The_next_button_talks_through_the_dialogue_then_the_seven_panels_follow_in_order_and_the_last_resumes_play()
     {
-        using var scene = new LevelScene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        using var scene = LevelRun.Scene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
         scene.Step();
         var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
         var zone = next.cachedTutorialDialogueZone!;
@@ -104,7 +104,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void The_speech_box_shows_each_line_of_the_talk_and_goes_when_it_ends()
     {
-        using var scene = new LevelScene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        using var scene = LevelRun.Scene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
         scene.Step();
         var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
         var view = scene.World.FindFirst<DialogueSpeechBox>()!;
@@ -125,7 +125,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void The_pause_menu_s_tutorial_keeps_the_game_paused_until_the_last_panel()
     {
-        using var scene = new LevelScene(Talk, record: r => r.CurrentLevelID = 2);
+        using var scene = LevelRun.Scene(Talk, record: r => r.CurrentLevelID = 2);
         var hud = scene.Hud;
         hud.Pause();
         scene.Step();
@@ -155,7 +155,7 @@ public sealed class TutorialAndHintTests
     [InlineData("lever hint", "PauseButton")]
     public void After_the_tutorial_or_a_hint_every_way_of_pausing_shows_the_menu_and_continue_lets_the_player_walk(string help, string pause)
     {
-        using var scene = new LevelScene(sceneName: help == "lever hint" ? "Spring8" : "Spring1");
+        using var scene = LevelRun.Scene(sceneName: help == "lever hint" ? "Spring8" : "Spring1");
         var hud = scene.Hud;
         var feed = scene.World.Input.Feed;
         feed.HasGamepad = true;
@@ -211,7 +211,7 @@ public sealed class TutorialAndHintTests
         Assert.True(scene.Player.Transform.Position.X > from + 1f, $"the player stayed at {from}");
     }
 
-    private static void Tap(LevelScene scene, Action press, Action release)
+    private static void Tap(LevelRun scene, Action press, Action release)
     {
         press();
         scene.Step(2);
@@ -219,7 +219,7 @@ public sealed class TutorialAndHintTests
         scene.Step(2);
     }
 
-    private static void ClickOn(LevelScene scene, GameObject target)
+    private static void ClickOn(LevelRun scene, GameObject target)
     {
         var feed = scene.World.Input.Feed;
         var centre = target.RectTransform!.CanvasBounds.Center;
@@ -234,7 +234,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void The_lever_hint_shows_at_every_lever_until_dismissed_without_dismissing_the_box_hint_and_both_dismissals_survive_a_restart()
     {
-        using var scene = new LevelScene(Objects);
+        using var scene = LevelRun.Scene(Objects);
         var hud = scene.Hud;
         scene.StandAt(6.5f);
         Assert.True(hud.BoxGuildlinePanel!.ActiveSelf);
@@ -272,7 +272,7 @@ public sealed class TutorialAndHintTests
     [Fact]
     public void Only_the_player_entering_a_box_s_safety_trigger_raises_the_box_hint()
     {
-        using var scene = new LevelScene(Objects);
+        using var scene = LevelRun.Scene(Objects);
         scene.Step(180);
         Assert.DoesNotContain(EngineEventType.HitPushableBox, scene.Events);
         Assert.False(scene.Hud.PushableBoxGuildlinePanel!.ActiveSelf);
