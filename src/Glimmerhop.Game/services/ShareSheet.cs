@@ -22,8 +22,8 @@ public sealed class ShareSheet : Behaviour
     private static readonly Rgba LinkBox = Rgba.FromBytes(255, 255, 255);
 
     private static readonly Spot TextLine = Spot.Top(0f, -110f, Width - 60, 40f);
-    private static readonly Spot LinkBoxSpot = Spot.Top(0f, -172f, Width - 80, 56f);
-    private static readonly Spot LinkLine = Spot.Centre(0f, 0f, Width - 100, 56f);
+    private static readonly Spot LinkBoxSpot = Spot.Top(0f, -166f, Width - 80, 84f);
+    private static readonly Spot LinkLine = Spot.Centre(0f, 0f, Width - 100, 84f);
     private static readonly Spot CopySpot = Spot.Bottom(-130f, 24f, 240f, 76f);
     private static readonly Spot CloseSpot = Spot.Bottom(150f, 24f, 200f, 76f);
 
@@ -51,7 +51,8 @@ public sealed class ShareSheet : Behaviour
         sheet.Link = link;
         Kit.Label(panel.Transform, "Text", TextLine, text, TextSize.Body, Palette.Ink);
         var box = Kit.Fill(panel.Transform, "LinkBox", LinkBoxSpot, LinkBox);
-        Kit.Label(box.Transform, "Link", LinkLine, link, TextSize.Small, Palette.Ink);
+        // A long link breaks onto a second line rather than run out of its box.
+        Kit.Label(box.Transform, "Link", LinkLine, link, TextSize.Small, Palette.Ink).Wrap = true;
         sheet.CopyLinkButton = Kit.Button<Button>(panel.Transform, "CopyLink", CopySpot, "Copy link", Palette.Blue);
         sheet._copyLabel = sheet.CopyLinkButton.GameObject.GetComponentInChildren<Text>();
         sheet.CopyLinkButton.OnClick.AddListener(sheet.CopyLink);

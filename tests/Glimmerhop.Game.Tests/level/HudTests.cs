@@ -122,10 +122,12 @@ public sealed class HudTests
         scene.Step();
         var musicButton = scene.World.Find("MusicButton")!;
         var label = musicButton.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal("Music: on", label.Value);
+        Assert.Equal("Music: On", label.Value);
         musicButton.GetComponent<Button>()!.OnClick.Invoke();
         Assert.False(scene.Record.SoundBGMOn);
-        Assert.Equal("Music: off", label.Value);
+        // The label follows the switch on the next frame, the game's time stopped as it is.
+        scene.Step();
+        Assert.Equal("Music: Off", label.Value);
         scene.Hud.ChangeSFXSoundState();
         Assert.Equal(!effects, scene.Record.SoundSFXOn);
     }
@@ -225,7 +227,7 @@ public sealed class HudTests
         Click(scene, scene.World.Find("TutorialButton")!);
         var movement = scene.Hud.MovementGuildlinePanel!;
         Assert.True(movement.ActiveSelf);
-        Click(scene, movement.Transform.Find("Panel")!.Find("HideButton")!.GameObject);
+        Click(scene, movement.Transform.Find("HideButton")!.GameObject);
         Assert.False(movement.ActiveSelf);
         Assert.True(scene.Hud.DashGuildlinePanel!.ActiveSelf);
     }

@@ -60,7 +60,7 @@ public static class HomePopupTemplates
     private const float PackStep = 188f;
     private static readonly Spot PackCaption = Spot.Centre(0f, 100f, 160f, 30f);
     private static readonly Spot PackIcon = Spot.Centre(0f, 46f, 64f, 64f);
-    private static readonly Spot PackCount = Spot.Centre(0f, -6f, 160f, 36f);
+    private static readonly Spot PackCount = Spot.Centre(0f, -6f, 160f, 40f);
     private static readonly Spot PackBonus = Spot.Centre(0f, -42f, 160f, 32f);
     private static readonly Spot PackWatch = Spot.Centre(0f, -94f, 140f, 56f);
 
@@ -73,8 +73,8 @@ public static class HomePopupTemplates
     private static readonly Spot HolderCaption = Spot.Centre(60f, -68f, 200f, 30f);
 
     // Notices: a message and OK.
-    private const float NoticeWidth = 520f, NoticeHeight = 330f;
-    private static readonly Spot NoticeMessage = Spot.Top(0f, -112f, 460f, 96f);
+    private const float NoticeWidth = 580f, NoticeHeight = 330f;
+    private static readonly Spot NoticeMessage = Spot.Top(0f, -112f, 500f, 96f);
 
     // Follow us: a prompt over three link buttons.
     private const float FollowWidth = 560f, FollowHeight = 470f;

@@ -37,14 +37,14 @@ public static class HomeSceneBuilder
     private const float TopButtonWidth = 164f;
     private const float TopButtonGap = 10f;
     private static readonly Spot Hero = Spot.BottomLeft(80f, GroundHeight, 188f, 188f);
-    private static readonly Spot List = Spot.Centre(-80f, 24f, 520f, 480f);
+    private static readonly Spot List = Spot.Centre(-120f, 24f, 440f, 480f);
     private static readonly Vector2 CardSize = new(300f, 390f);
     private const float CardsX = -20f;
     // The story panel runs from under the top bar to above the bottom buttons, so a taller window gives it room.
-    private const float StoryX = 410f;
-    private const float StoryWidth = 420f;
-    private const float StoryTop = 110f;
-    private const float StoryBottom = 170f;
+    private const float StoryX = 374f;
+    private const float StoryWidth = 500f;
+    private const float StoryTop = 96f;
+    private const float StoryBottom = 130f;
     private static readonly Spot ProfileButton = Spot.TopLeft(Margin, -Margin, 170f, BarButtonHeight);
     private static readonly Spot MapButton = Spot.Bottom(-200f, 30f, 220f, 84f);
     private static readonly Spot BoostersButton = Spot.Bottom(70f, 30f, 260f, 84f);
@@ -171,7 +171,7 @@ public static class HomeSceneBuilder
         var story = Kit.Tile(canvas, "Story", new Spot(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Spot.Middle,
             new Vector2(StoryX, (StoryBottom - StoryTop) * 0.5f), new Vector2(StoryWidth, -StoryTop - StoryBottom))).GameObject;
         view.storyTitle = Kit.Label(story.Transform, "StoryTitle", Spot.Top(0f, -12f, StoryWidth - 40f, 48f), "", TextSize.Large, Palette.Ink);
-        var detail = Kit.Label(story.Transform, "StoryText", new Spot(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -30f),
+        var detail = Kit.Label(story.Transform, "StoryText", new Spot(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -24f),
             new Vector2(-44f, -92f)), "", 16f, Palette.Ink, TextAlign.Left);
         detail.Wrap = true;
         detail.GrowUpTo = TextSize.Body;

@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
+using Glimmerhop.Game.UI;
 using Glimmerhop.Platformer.Input;
 
 namespace Glimmerhop.Game.Content;
@@ -44,30 +45,17 @@ public static class LevelSceneControls
 
     private static void Joystick(World world, Transform hud)
     {
-        var area = world.CreateUIObject(JoystickName, hud);
-        var rt = area.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = new Vector2(StickArea * 0.5f, StickArea * 0.5f);
-        rt.SizeDelta = new Vector2(StickArea, StickArea);
+        var area = Kit.Element(hud, JoystickName, Spot.BottomLeft(0f, 0f, StickArea, StickArea).PivotAt(Spot.Middle));
         area.AddComponent<Image>().Color = Rgba.Clear;
 
-        var background = world.CreateUIObject("JoystickBackground", area.Transform);
-        var brt = background.RectTransform!;
-        brt.AnchorMin = brt.AnchorMax = Vector2.Zero;
-        brt.AnchoredPosition = new Vector2(Margin + StickSize * 0.5f, Margin + StickSize * 0.5f);
-        brt.SizeDelta = new Vector2(StickSize, StickSize);
-        var backgroundImage = background.AddComponent<Image>();
-        backgroundImage.Sprite = Disc(world, "joystick-base", 64, 0.45f);
+        var backgroundImage = Kit.Icon(area.Transform, "JoystickBackground", Spot.BottomLeft(Margin, Margin, StickSize, StickSize).PivotAt(Spot.Middle),
+            Disc(world, "joystick-base", 64, 0.45f));
         backgroundImage.Color = BaseColor;
-        backgroundImage.RaycastTarget = false;
+        var brt = backgroundImage.RectTransform;
 
-        var knob = world.CreateUIObject("JoystickKnob", background.Transform);
-        knob.RectTransform!.SizeDelta = new Vector2(KnobSize, KnobSize);
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.Sprite = Disc(world, "joystick-knob", 32, 1f);
+        var knobImage = Kit.Icon(backgroundImage.Transform, "JoystickKnob", Spot.Centre(0f, 0f, KnobSize, KnobSize), Disc(world, "joystick-knob", 32, 1f));
         knobImage.Color = KnobColor;
-        knobImage.RaycastTarget = false;
+        var knob = knobImage.GameObject;
 
         var stick = area.AddComponent<CustomJoystick>();
         stick._controlPath = InputManager.MoveControlName;
@@ -83,23 +71,11 @@ public static class LevelSceneControls
 
     private static HudTouchButton Button(World world, Transform hud, string name, string buttonName, string caption, Vector2 position)
     {
-        var obj = world.CreateUIObject(name, hud);
-        var rt = obj.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(1f, 0f);
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+        var obj = Kit.Element(hud, name, Spot.At(Spot.BottomRightCorner, position.X, position.Y, ButtonSize, ButtonSize) with { Pivot = Spot.Middle });
         var face = obj.AddComponent<Image>();
         face.Sprite = Disc(world, "touch-button", 48, 1f);
         face.Color = BaseColor;
-        var label = world.CreateUIObject("Label", obj.Transform);
-        label.RectTransform!.StretchToParent();
-        var text = label.AddComponent<Text>();
-        text.Value = caption;
-        text.FontSize = 22f;
-        text.Alignment = TextAlign.Center;
-        text.VerticalAlignment = TextVerticalAlign.Middle;
-        text.RaycastTarget = false;
+        var text = Kit.Label(obj.Transform, "Label", Spot.Fill, caption, TextSize.Small, Palette.Light);
         var button = obj.AddComponent<HudTouchButton>();
         button.ButtonName = buttonName;
         button.InitialOpacity = IdleOpacity;

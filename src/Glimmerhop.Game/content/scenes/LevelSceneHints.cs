@@ -4,15 +4,17 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
+using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// The help of a level scene's HUD: the tutorial's "next" button (bottom centre, shown only on map 1, level 1),
 /// the seven panels of its chain (movement, dash, jump, push, freezer, potion, bomb), and the lever and
-/// pushable-box hints. Every panel sits in the upper middle of the screen, over the play but clear of the
-/// player, starts hidden, and has one button bound to its hide step (Enter does the same). The speech box of a
-/// running talk sits at the bottom centre, just above the "next" button, between the joystick and the touch buttons.
+/// pushable-box hints. Every panel is the kit's panel with its title in the header band, sits in the upper middle
+/// of the screen, over the play but clear of the player, starts hidden, and has one button bound to its hide step
+/// (Enter does the same). The speech box of a running talk, a cream panel too, sits at the bottom centre, just above
+/// the "next" button, between the joystick and the touch buttons.
 /// </summary>
 public static class LevelSceneHints
 {
@@ -20,92 +22,78 @@ public static class LevelSceneHints
     public const string SpeechBoxName = "SpeechBox";
 
     private const float PanelWidth = 640f;
-    private const float PanelHeight = 230f;
-    private const float ButtonWidth = 220f;
+    private const float PanelHeight = 250f;
+    private const int PanelHeader = 64;
+    private static readonly Spot HintPanel = Spot.Centre(0f, 150f, PanelWidth, PanelHeight);
+    private static readonly Spot HintBody = Spot.Top(0f, -PanelHeader - 10f, PanelWidth - 60f, 100f);
+    private static readonly Spot HintButton = Spot.Bottom(0f, 18f, 220f, 60f);
+    private static readonly Rgba HintHeader = Palette.Purple;
+    private static readonly Rgba ButtonColor = Palette.Green;
 
-    private static readonly Rgba PanelColor = Rgba.FromBytes(58, 52, 92);
-    private static readonly Rgba EdgeColor = Rgba.FromBytes(255, 214, 64);
-    private static readonly Rgba ButtonColor = Rgba.FromBytes(86, 170, 72);
-    private static readonly Rgba SpeechColor = new(0.08f, 0.07f, 0.14f, 0.86f);
+    private static readonly Spot Speech = Spot.Bottom(0f, 112f, 660f, 116f);
+    private static readonly Spot SpeechLine = new(Vector2.Zero, Vector2.One, Spot.Middle, Vector2.Zero, new Vector2(-48f, -24f));
+    private static readonly Spot Next = Spot.Bottom(0f, 40f, 220f, 60f);
 
-    private const float SpeechWidth = 660f;
-    private const float SpeechHeight = 110f;
-
-    public static void Build(World world, GUIManager gui, Transform root)
+    public static GameObject Build(World world, GUIManager gui, Transform root)
     {
-        var hints = LevelSceneHud.Stretched(world, "Hints", root);
+        var hints = Kit.Layer(root, "Hints");
         var keys = hints.AddComponent<HintPanelKeys>();
-        gui.MovementGuildlinePanel = Panel(world, hints.Transform, keys, "MovementGuildlinePanel", "Walk",
+        gui.MovementGuildlinePanel = Panel(hints.Transform, keys, "MovementGuildlinePanel", "Walk",
             "Walk with the arrow keys or A and D, the left stick, or the joystick at the bottom left.", "Next", gui.HideMovementGuildline);
-        gui.DashGuildlinePanel = Panel(world, hints.Transform, keys, "DashGuildlinePanel", "Dash",
+        gui.DashGuildlinePanel = Panel(hints.Transform, keys, "DashGuildlinePanel", "Dash",
             "Left Shift or L (the pad's right shoulder, or DASH) sends you a long way ahead.", "Next", gui.HideDashGuildline);
-        gui.JumpGuildlinePanel = Panel(world, hints.Transform, keys, "JumpGuildlinePanel", "Jump",
+        gui.JumpGuildlinePanel = Panel(hints.Transform, keys, "JumpGuildlinePanel", "Jump",
             "Space or K (the pad's A, or JUMP). Hold it longer to jump higher.", "Next", gui.HideJumpGuildline);
-        gui.PushGuildlinePanel = Panel(world, hints.Transform, keys, "PushGuildlinePanel", "Push",
+        gui.PushGuildlinePanel = Panel(hints.Transform, keys, "PushGuildlinePanel", "Push",
             "Walk into a box to push it; where a level asks, hold F (the pad's B, or PUSH) while you do.", "Next", gui.HidePushGuildline);
-        gui.FreezerGuildlinePanel = Panel(world, hints.Transform, keys, "FreezerGuildlinePanel", "Freezer",
+        gui.FreezerGuildlinePanel = Panel(hints.Transform, keys, "FreezerGuildlinePanel", "Freezer",
             "Key 2 or the freezer button stops enemies, saws, platforms and shots for a few seconds.", "Next", gui.HideFreezerGuildline);
-        gui.PotionGuildlinePanel = Panel(world, hints.Transform, keys, "PotionGuildlinePanel", "Potion",
+        gui.PotionGuildlinePanel = Panel(hints.Transform, keys, "PotionGuildlinePanel", "Potion",
             "Key 3 or the potion button keeps you safe from every hazard for a few seconds.", "Next", gui.HidePotionGuildline);
-        gui.BombGuildlinePanel = Panel(world, hints.Transform, keys, "BombGuildlinePanel", "Bomb",
+        gui.BombGuildlinePanel = Panel(hints.Transform, keys, "BombGuildlinePanel", "Bomb",
             "Key 1 or the bomb button throws a bomb at the nearest enemy on screen.", "Play!", gui.HideGuildline);
-        gui.BoxGuildlinePanel = Panel(world, hints.Transform, keys, "BoxGuildlinePanel", "Levers",
+        gui.BoxGuildlinePanel = Panel(hints.Transform, keys, "BoxGuildlinePanel", "Levers",
             "Stand at a lever and let go of Push (F, the pad's B, or PUSH) to pull it. Levers open walls.", "Got it", gui.HideBoxGuildline);
-        gui.PushableBoxGuildlinePanel = Panel(world, hints.Transform, keys, "PushableBoxGuildlinePanel", "Boxes on platforms",
+        gui.PushableBoxGuildlinePanel = Panel(hints.Transform, keys, "PushableBoxGuildlinePanel", "Boxes on platforms",
             "A box riding a platform goes where the platform goes: while you ride one too, you cannot push it.", "Got it",
             gui.HidePushableBoxGuildline);
-        NextButton(world, root);
+        return NextButton(root);
     }
 
-    private static GameObject Panel(World world, Transform parent, HintPanelKeys keys, string name, string title, string body, string caption, Action dismiss)
+    private static GameObject Panel(Transform parent, HintPanelKeys keys, string name, string title, string body, string caption, Action dismiss)
     {
-        var edge = LevelSceneHud.Anchored(world, name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f),
-            new Vector2(PanelWidth + 8f, PanelHeight + 8f), new Vector2(0.5f, 0.5f));
-        edge.AddComponent<Image>().Color = EdgeColor;
-        var panel = LevelSceneHud.Anchored(world, "Panel", edge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f, 0.5f));
-        panel.AddComponent<Image>().Color = PanelColor;
-        LevelSceneHud.Label(world, panel.Transform, "Title", new Vector2(0f, PanelHeight - 60f), new Vector2(PanelWidth, 50f), title, 36f, TextAlign.Center);
-        var text = LevelSceneHud.Label(world, panel.Transform, "Body", new Vector2(30f, 80f), new Vector2(PanelWidth - 60f, 90f), body, 24f, TextAlign.Center);
+        var panel = Kit.Panel(parent, name, HintPanel, HintHeader, PanelHeader).GameObject;
+        Kit.HeaderTitle(panel.Transform, title, PanelWidth - 40f, PanelHeader).FontSize = TextSize.Large;
+        var text = Kit.Label(panel.Transform, "Body", HintBody, body, TextSize.Body, Palette.Ink);
         text.Wrap = true;
         // The panels show while the game is paused (the pause menu's tutorial): the button acts within the click.
-        LevelSceneHud.MenuButton(world, panel.Transform, "HideButton", caption, new Vector2((PanelWidth - ButtonWidth) * 0.5f, 16f), ButtonWidth, ButtonColor, dismiss);
-        keys.Add(edge, dismiss);
-        edge.SetActive(false);
-        return edge;
+        LevelSceneHud.MenuButton(panel.Transform, "HideButton", HintButton, caption, ButtonColor, dismiss);
+        keys.Add(panel, dismiss);
+        panel.SetActive(false);
+        return panel;
     }
 
     /// <summary>The speech box of a running talk, in the HUD (under the pause menu and the hint panels).</summary>
     public static void SpeechBox(World world, Transform hud)
     {
-        var holder = LevelSceneHud.Anchored(world, SpeechBoxName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 112f),
-            new Vector2(SpeechWidth + 6f, SpeechHeight + 6f), new Vector2(0.5f, 0f));
-        var bubble = LevelSceneHud.Stretched(world, "Bubble", holder.Transform);
-        var edge = bubble.AddComponent<Image>();
-        edge.Color = EdgeColor;
-        edge.RaycastTarget = false;
-        var panel = LevelSceneHud.Anchored(world, "Panel", bubble.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(SpeechWidth, SpeechHeight), new Vector2(0.5f, 0.5f));
-        var fill = panel.AddComponent<Image>();
-        fill.Color = SpeechColor;
-        fill.RaycastTarget = false;
-        var line = LevelSceneHud.Label(world, panel.Transform, "Line", new Vector2(24f, 10f), new Vector2(SpeechWidth - 48f, SpeechHeight - 20f), "", 26f,
-            TextAlign.Center);
+        var holder = Kit.Element(hud, SpeechBoxName, Speech);
+        var bubble = Kit.Panel(holder.Transform, "Bubble", Spot.Fill);
+        bubble.RaycastTarget = false;
+        var line = Kit.Label(bubble.Transform, "Line", SpeechLine, "", TextSize.Body, Palette.Ink);
         line.Wrap = true;
         var view = holder.AddComponent<DialogueSpeechBox>();
-        view.bubble = bubble;
+        view.bubble = bubble.GameObject;
         view.lineText = line;
-        bubble.SetActive(false);
+        bubble.GameObject.SetActive(false);
     }
 
-    private static void NextButton(World world, Transform root)
+    private static GameObject NextButton(Transform root)
     {
-        var obj = LevelSceneHud.Anchored(world, NextButtonName, root, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(ButtonWidth, 60f), new Vector2(0.5f, 0f));
-        obj.AddComponent<Image>().Color = ButtonColor;
-        LevelSceneHud.Label(world, obj.Transform, "Label", Vector2.Zero, new Vector2(ButtonWidth, 60f), "Next", 30f, TextAlign.Center);
-        var group = obj.AddComponent<CanvasGroup>();
-        var next = obj.AddComponent<GameTutorialNextButton>();
-        next.ownerCanvasGroup = group;
-        next.ownerButton = obj.AddComponent<Glimmerhop.Game.UI.AnimatedButton>();
+        var next = Kit.Button<AnimatedButton>(root, NextButtonName, Next, "Next", ButtonColor, TextSize.Large);
+        var group = next.GameObject.AddComponent<CanvasGroup>();
+        var tutorial = next.GameObject.AddComponent<GameTutorialNextButton>();
+        tutorial.ownerCanvasGroup = group;
+        tutorial.ownerButton = next;
+        return next.GameObject;
     }
 }

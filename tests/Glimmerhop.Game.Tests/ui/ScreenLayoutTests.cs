@@ -1,0 +1,136 @@
+using Glimmerhop.Engine.Objects;
+using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Screens;
+using Glimmerhop.Game.Services;
+using Glimmerhop.Game.Tests.Level;
+using Glimmerhop.Game.Tests.Screens;
+using New.UI;
+
+namespace Glimmerhop.Game.Tests.UI;
+
+/// <summary>
+/// Every screen, each of its popups and panels, at every window size: no button or text leaves the window, is cut
+/// by its box, is drawn under 12 px (or under 16 at 1280×720) or overlaps another.
+/// </summary>
+[Collection(SceneBetweenDataCollection.Name)]
+public sealed class ScreenLayoutTests
+{
+    public static TheoryData<int, int> Sizes => ScreenLayout.Sizes;
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_home_screen_and_every_popup_it_opens_fit_the_window(int width, int height)
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        run.UnlockUpTo(4, 12);
+        run.LoadHome();
+        run.World.Step(30);
+        var faults = new List<string>();
+        var canvas = run.World.Find("Canvas")!.Transform;
+        Check(faults, "home", ScreenLayout.Pieces(canvas, "StackPopups", "Popups"), width, height);
+
+        var opener = run.World.CreateObject("TestOpener").AddComponent<PopupOpener>();
+        Template[] templates =
+        [
+            HomePopupTemplates.Profile(), HomePopupTemplates.BoosterInfo(), HomePopupTemplates.RewardAds(), HomePopupTemplates.GivenReward(),
+            HomePopupTemplates.NoInternetNotice(), HomePopupTemplates.AdNotCompletedNotice(), HomePopupTemplates.FollowUs(),
+            LevelPopupTemplates.StartLevelPopup(), LevelPopupTemplates.NoLivesNotice(), LevelPopupTemplates.WinPopup(), LevelPopupTemplates.LosePopup(),
+        ];
+        foreach (var template in templates)
+        {
+            opener.popupPrefab = template;
+            opener.OpenLevelPopup(4, 12);
+            var popup = run.World.Find("Popups")!.Transform.Children.Last().GameObject;
+            FillIn(popup);
+            run.World.Step(40);
+            Check(faults, template.Name, ScreenLayout.Pieces(popup.Transform), width, height);
+            run.World.DestroyImmediate(popup);
+            run.World.Step();
+        }
+
+        run.Home.OpenChooseLevelPopUp();
+        run.World.Step(60);
+        Check(faults, "level choice", ScreenLayout.Pieces(run.Choice.Transform), width, height);
+
+        var rating = RatingDialog.Show(run.World);
+        run.World.Step();
+        Check(faults, "rating dialog", ScreenLayout.Pieces(rating.Transform), width, height);
+        rating.Close();
+        var share = ShareSheet.Show(run.World, "Share now!", "Share with your friends!", Glimmerhop.Game.Foundation.LinkStrings.AppRateLink);
+        run.World.Step();
+        Check(faults, "share sheet", ScreenLayout.Pieces(share.Transform), width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_level_selection_fits_the_window(int width, int height)
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        run.World.LoadSceneNow(LevelSelectionScene.Name);
+        run.World.Step(2);
+        var faults = new List<string>();
+        Check(faults, "level selection", ScreenLayout.Pieces(run.World.Find("Canvas")!.Transform), width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_levels_hud_pause_menu_hints_and_speech_box_fit_the_window(int width, int height)
+    {
+        using var scene = new LevelScene();
+        scene.World.Screen.Resize(width, height);
+        scene.Step(2);
+        var faults = new List<string>();
+        var canvas = scene.World.Find(LevelSceneHud.CanvasName)!.Transform;
+        var hud = scene.Hud;
+
+        // The talk's box and next button show, with a long line.
+        var speech = scene.World.Find(LevelSceneHints.SpeechBoxName)!.GetComponent<DialogueSpeechBox>()!;
+        speech.Enabled = false;
+        speech.bubble!.SetActive(true);
+        speech.lineText!.Value = "Hop over the spikes, pull the lever and push the box onto the switch to open the door!";
+        var next = scene.World.Find(LevelSceneHints.NextButtonName)!;
+        next.SetActive(true);
+        next.GetComponent<Engine.UI.CanvasGroup>()!.Alpha = 1f;
+        scene.Step();
+        Check(faults, "hud", ScreenLayout.Pieces(canvas, "PauseScreen", "Hints", LevelSceneHud.PopupsName), width, height);
+
+        hud.Pause();
+        scene.Step();
+        Check(faults, "pause menu", ScreenLayout.Pieces(hud.PauseScreen!.Transform), width, height);
+        hud.Continue();
+        scene.Step();
+
+        foreach (var panel in new[] { hud.MovementGuildlinePanel, hud.DashGuildlinePanel, hud.JumpGuildlinePanel, hud.PushGuildlinePanel,
+                     hud.FreezerGuildlinePanel, hud.PotionGuildlinePanel, hud.BombGuildlinePanel, hud.BoxGuildlinePanel, hud.PushableBoxGuildlinePanel })
+        {
+            panel!.SetActive(true);
+            scene.Step();
+            Check(faults, panel.Name, ScreenLayout.Pieces(panel.Transform), width, height);
+            panel.SetActive(false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Texts a popup fills in when it opens for a level, at their longest.
+    private static void FillIn(GameObject popup)
+    {
+        popup.GetComponent<WinPopup>()?.Init(5, 4, 12, null);
+        popup.GetComponent<LosePopup>()?.Init(5, 4, 12);
+        popup.GetComponent<BoosterPopup>()?.Init(HomePopupTemplates.PotionInfo);
+        popup.GetComponent<GivenRewardPopup>()?.Init(0, 3);
+    }
+
+    private static void Check(List<string> faults, string screen, List<ScreenLayout.Piece> pieces, int width, int height)
+    {
+        Assert.True(pieces.Count > 0, $"{screen} shows nothing at {width}×{height}");
+        foreach (var fault in ScreenLayout.Faults(pieces, width, height)) faults.Add($"{width}×{height} {screen}: {fault}");
+        if (width == 1280 && height == 720)
+            foreach (var p in pieces)
+                if (p.IsText && p.Pixels < ScreenLayout.SmallestUnits - 1e-3f) faults.Add($"1280×720 {screen}: {p.Path} is {p.Pixels:0.#} px");
+    }
+}
