@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Desktop.Windowing;
+using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Storage;
@@ -189,9 +190,14 @@ internal static class GameHost
             Console.Error.WriteLine($"glimmerhop: cannot read level: {ex.Message}");
             return null;
         }
+        catch (InputFileException ex)
+        {
+            Console.Error.WriteLine($"glimmerhop: level refused: {ex.Message}.");
+            return null;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"glimmerhop: cannot read level '{path}': {ex.Message}");
+            Console.Error.WriteLine($"glimmerhop: cannot read level '{PrintableText.Escape(path, int.MaxValue)}': {ex.Message}");
             return null;
         }
         var exit = level.Get("exit", level.Name);

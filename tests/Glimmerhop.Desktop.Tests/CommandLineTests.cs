@@ -109,6 +109,29 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--game-level", "huge", "is 3 GB, more than the 4 MB a level file may be")]
+    [InlineData("--level", "pipe", "is not a regular file but a named pipe (FIFO)")]
+    [InlineData("--game-level", "device", "is not a regular file but a character device")]
+    [InlineData("--level", "folder", "is a directory, not a file")]
+    [InlineData("--replay", "pipe", "is not a regular file but a named pipe (FIFO)")]
+    [InlineData("--replay", "huge", "is 3 GB, more than the 4 MB a replay file may be")]
+    public void A_file_that_is_not_a_small_regular_file_is_refused_in_one_line_without_reading_it(string option, string kind, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempFolder();
+        var path = Path.Combine(temp.Path, "given.txt");
+        OddFiles.Make(kind, path);
+        // A managed heap of 100 MB: reading the file into memory would fail instead of being refused.
+        var env = new Dictionary<string, string?>(NoDisplay) { ["DOTNET_GCHeapHardLimit"] = "0x6400000" };
+
+        var (code, output) = GameProcess.Run(env, "--headless", option, path, "--data-dir", temp.Path);
+
+        Assert.Equal(1, code);
+        var what = option == "--replay" ? "replay" : "level";
+        Assert.Equal($"glimmerhop: {what} refused: '{path}' {said}.", output.Trim());
+    }
+
+    [Theory]
     [InlineData("font")]
     [InlineData("texture")]
     public void Missing_files_are_named(string kind)

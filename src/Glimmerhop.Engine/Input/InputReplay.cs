@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
 
 namespace Glimmerhop.Engine.Input;
 
@@ -28,11 +29,16 @@ public sealed class InputReplay
     /// <summary>Reads a replay file; a missing or unreadable file or a bad line throws <see cref="InputReplayException"/> naming it.</summary>
     public static InputReplay Load(string path)
     {
-        if (!File.Exists(path)) throw new InputReplayException($"replay file not found: {path}");
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            InputFile.Check(path, FileLimit.Replay);
+            if (!File.Exists(path)) throw new InputReplayException($"replay file not found: {path}");
+            text = InputFile.ReadAllText(path, FileLimit.Replay);
+        }
+        catch (InputFileException ex)
+        {
+            throw new InputReplayException($"replay refused: {ex.Message}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

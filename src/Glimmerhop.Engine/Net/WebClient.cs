@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Glimmerhop.Engine.Storage;
 using Glimmerhop.Engine.Tasks;
 
 namespace Glimmerhop.Engine.Net;
@@ -135,8 +136,14 @@ public sealed class WebClient : IDisposable
         var path = uri.LocalPath;
         try
         {
+            // A local file is a settings file: a pipe or a huge file is refused before it is read.
+            InputFile.Check(path, FileLimit.Settings);
             var text = await File.ReadAllTextAsync(path, cancellation).ConfigureAwait(false);
             return new WebResult(url, WebOutcome.Success, 0, text, null);
+        }
+        catch (InputFileException ex)
+        {
+            return Failed(url, ex.Message);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -8,15 +8,21 @@ internal class PreferenceFiles
 {
     public static readonly PreferenceFiles Real = new();
 
-    public virtual bool Exists(string path) => File.Exists(path);
-
     /// <summary>True when nothing, neither file nor folder, has this name.</summary>
     public virtual bool IsFree(string path) => !File.Exists(path) && !Directory.Exists(path);
 
-    public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>The whole file, when it is a regular file within the preferences' size limit (else <see cref="InputFileException"/>).</summary>
+    public virtual byte[] ReadAllBytes(string path) => InputFile.ReadAllBytes(path, FileLimit.Preferences);
 
     /// <summary>Copies to a new name; never overwrites what is there.</summary>
     public virtual void CopyNew(string source, string destination) => File.Copy(source, destination, overwrite: false);
+
+    /// <summary>Renames to a new name (a file, a folder or a pipe alike); never overwrites what is there.</summary>
+    public virtual void MoveNew(string source, string destination)
+    {
+        if (Directory.Exists(source)) Directory.Move(source, destination);
+        else File.Move(source, destination, overwrite: false);
+    }
 
     public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

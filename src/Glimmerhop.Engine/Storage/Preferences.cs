@@ -22,6 +22,9 @@ namespace Glimmerhop.Engine.Storage;
 /// (an unknown type, a value of the wrong kind) are set aside the same way: the whole file is copied, one error
 /// names their keys, and every entry that reads is kept. When the copy cannot be made, the file is left in place
 /// and, as above, never written over.</item>
+/// <item>A file that is no regular file (a folder, a named pipe, a device) or is over 16 MB is renamed aside whole
+/// to such a name, never read, and the store starts empty; when it cannot be renamed, it is left in place and never
+/// written over.</item>
 /// <item>A write that fails is logged once with the folder and the reason; the changes stay in memory and the
 /// write is tried again after 1 s, then 2, 4, ... up to a minute between tries, and at quit. The first write that
 /// works again is logged too. A data folder that cannot be made or written is reported by one line at start.</item>
@@ -230,8 +233,23 @@ public sealed class Preferences
         byte[] bytes;
         try
         {
-            if (!_files.Exists(path)) return;
+            if (_files.IsFree(path)) return;
             bytes = _files.ReadAllBytes(path);
+        }
+        catch (InputFileException ex)
+        {
+            // Not a file the store can read at all (a folder, a pipe, a huge file): it goes aside whole, by a rename,
+            // so nothing is copied and nothing is lost, and a new file can take its place.
+            var moved = SetAside(path, move: true, out var moveProblem);
+            if (moved is not null)
+            {
+                _log.Error($"The preferences file was refused: {ex.Message}; moved it to '{moved}' and started with empty preferences.");
+                return;
+            }
+            _keepFileAsIs = true;
+            _log.Error($"The preferences file was refused: {ex.Message}, and it could not be moved aside ({moveProblem}); left it in "
+                + "place and started with empty preferences. This session's changes are kept in memory only and never written over it.");
+            return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -262,7 +280,7 @@ public sealed class Preferences
             ? $"could not be read ({fileProblem})"
             : $"has {(badKeys.Count == 1 ? "an entry" : $"{badKeys.Count} entries")} that could not be read: {NameKeys(badKeys)}";
         var kept = fileProblem is not null ? "started empty" : "went on with the entries that read";
-        var backup = CopyAside(path, out var copyProblem);
+        var backup = SetAside(path, move: false, out var copyProblem);
         if (backup is not null)
         {
             _log.Error($"The preferences file '{path}' {what}; kept it as '{backup}' and {kept}.");
@@ -345,9 +363,9 @@ public sealed class Preferences
         return string.Join(", ", keys.GetRange(0, MostNamedKeys)) + $" and {keys.Count - MostNamedKeys} more";
     }
 
-    // Copies the file to the first free backup name; a backup already there is never overwritten, so two bad
-    // files in one second both survive. Null (and the reason) when no copy could be made.
-    private string? CopyAside(string path, out string problem)
+    // Copies (or moves) the file to the first free backup name; a backup already there is never overwritten, so two
+    // bad files in one second both survive. Null (and the reason) when no copy could be made.
+    private string? SetAside(string path, bool move, out string problem)
     {
         var stem = path + BackupInfix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         problem = "no free name for the copy";
@@ -357,7 +375,8 @@ public sealed class Preferences
             if (!_files.IsFree(candidate)) continue;
             try
             {
-                _files.CopyNew(path, candidate);
+                if (move) _files.MoveNew(path, candidate);
+                else _files.CopyNew(path, candidate);
                 return candidate;
             }
             catch (IOException ex) when (!_files.IsFree(candidate))

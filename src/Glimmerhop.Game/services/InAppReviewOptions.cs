@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
 
 namespace Glimmerhop.Game.Services;
 
@@ -32,7 +33,12 @@ public sealed record InAppReviewOptions
         if (!File.Exists(path)) return new InAppReviewOptions();
         try
         {
-            return JsonSerializer.Deserialize<InAppReviewOptions>(File.ReadAllText(path), ReadOptions) ?? new InAppReviewOptions();
+            return JsonSerializer.Deserialize<InAppReviewOptions>(InputFile.ReadAllText(path, FileLimit.Settings), ReadOptions) ?? new InAppReviewOptions();
+        }
+        catch (InputFileException ex)
+        {
+            log.Warning($"[InAppReview] Ignoring {FileName}: {ex.Message}; the defaults are used.");
+            return new InAppReviewOptions();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
 
 namespace Glimmerhop.Game.Services;
 
@@ -55,8 +56,13 @@ public sealed record LocalAdNetworkOptions
         if (!File.Exists(path)) return new LocalAdNetworkOptions();
         try
         {
-            var read = JsonSerializer.Deserialize<LocalAdNetworkOptions>(File.ReadAllText(path), ReadOptions);
+            var read = JsonSerializer.Deserialize<LocalAdNetworkOptions>(InputFile.ReadAllText(path, FileLimit.Settings), ReadOptions);
             return read is null ? new LocalAdNetworkOptions() : read.WithSaneDurations(log);
+        }
+        catch (InputFileException ex)
+        {
+            log.Warning($"[LocalAdNetwork] Ignoring {FileName}: {ex.Message}; the defaults are used.");
+            return new LocalAdNetworkOptions();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
 
 namespace Glimmerhop.Platformer.Levels;
 
@@ -68,7 +69,10 @@ public sealed class LevelFile
         return values;
     }
 
-    public static LevelFile Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>
+    /// Reads a level file: a regular file of at most 4 MB (else <see cref="InputFileException"/>, before it is read).
+    /// </summary>
+    public static LevelFile Load(string path) => Parse(InputFile.ReadAllText(path, FileLimit.Level), path);
 
     /// <summary>Reads a level text; error messages call it <paramref name="source"/> (a file path, say).</summary>
     public static LevelFile Parse(string text, string source = "level text")

@@ -42,6 +42,27 @@ public sealed class PreferenceFaultTests : IDisposable
         Assert.Equal(0, prefs.WriteCount);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    [InlineData("folder")]
+    public void A_file_the_store_cannot_read_at_all_is_moved_aside_whole_and_a_new_one_written(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        OddFiles.Make(kind, FilePath);
+        var prefs = new Preferences(_dir.Path, _log);
+
+        var backup = Assert.Single(Backups().Concat(Directory.GetDirectories(_dir.Path, Preferences.FileName + ".unreadable-*")));
+        Assert.Equal(1, Errors());
+        Assert.True(_log.Contains($"The preferences file was refused: '{FilePath}'", LogLevel.Error));
+        Assert.True(_log.Contains($"moved it to '{backup}' and started with empty preferences", LogLevel.Error));
+        if (kind == "huge") Assert.Equal(OddFiles.ThreeGigabytes, new FileInfo(backup).Length);
+
+        prefs.SetInt("lives", 3);
+        prefs.Save();
+        Assert.Equal(3, new Preferences(_dir.Path, _log).GetInt("lives"));
+    }
+
     [Fact]
     public void A_corrupt_file_that_cannot_be_copied_aside_is_said_to_be_left_in_place_and_never_overwritten()
     {

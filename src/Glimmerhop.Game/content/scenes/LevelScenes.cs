@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Storage;
 using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Platformer.Levels;
@@ -39,6 +40,10 @@ public static class LevelScenes
             catch (LevelFormatException ex)
             {
                 world.Log.Error($"Level '{name}' refused: {ex.Message}");
+            }
+            catch (InputFileException ex)
+            {
+                world.Log.Error($"Level '{name}' refused: {ex.Message}.");
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
