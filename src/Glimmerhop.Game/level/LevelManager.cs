@@ -93,7 +93,7 @@ public class LevelManager : FrameworkLevelManager, IEventListener<PointsEvent>
         else player.ChangeCondition(CharacterCondition.Dead);
         EngineEvent.Trigger(World, EngineEventType.PlayerDeath, player);
         var record = Record;
-        record.Lives -= 1;
+        record.Lives = SavedCount.Add(record.Lives, -1);
         GUIManager.Of(World)?.SetLives(record.Lives);
         if (record.Lives <= 0) StartRoutine(LoseRoutine());
         else if (Players.Count > 1) return;

@@ -99,22 +99,22 @@ public class RewardAdsPopup : Popup
         switch (source)
         {
             case RewardedAdsSourceType.LiveItem:
-                record.Lives += livesIncrease;
+                record.Lives = SavedCount.Add(record.Lives, livesIncrease);
                 SetNumber(livesText, record.Lives);
                 NotifyPopup(1, livesIncrease);
                 break;
             case RewardedAdsSourceType.FreezerItem:
-                record.Freezers += freezersIncrease;
+                record.Freezers = SavedCount.Add(record.Freezers, freezersIncrease);
                 SetNumber(freezersText, record.Freezers);
                 NotifyPopup(2, freezersIncrease);
                 break;
             case RewardedAdsSourceType.BombItem:
-                record.Bombs += bombsIncrease;
+                record.Bombs = SavedCount.Add(record.Bombs, bombsIncrease);
                 SetNumber(bombsText, record.Bombs);
                 NotifyPopup(3, bombsIncrease);
                 break;
             case RewardedAdsSourceType.PotionItem:
-                record.Potions += potionsIncrease;
+                record.Potions = SavedCount.Add(record.Potions, potionsIncrease);
                 SetNumber(potionText, record.Potions);
                 NotifyPopup(4, potionsIncrease);
                 break;

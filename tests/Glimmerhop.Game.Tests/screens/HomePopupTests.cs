@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.Services;
 using Glimmerhop.Game.UI;
@@ -100,6 +101,42 @@ public sealed class HomePopupTests
         Assert.Equal(("+3", "8"), (notice.bombsBonusText!.Value, notice.bombsText!.Value));
         Assert.True(popup.GameObject.IsAlive);
     }
+
+    [Theory]
+    [InlineData("lives")]
+    [InlineData("freezers")]
+    [InlineData("bombs")]
+    [InlineData("potions")]
+    public void A_pack_added_to_a_count_near_the_top_stops_at_the_largest_count_instead_of_turning_negative(string kind)
+    {
+        var (run, popup, _) = RewardAds(new LocalAdNetworkOptions { RewardedVideoSeconds = 1 });
+        using var _ = run;
+        var record = run.Record;
+        var (button, label, count) = kind switch
+        {
+            "lives" => (popup.watchAdsLivesButton!, popup.livesText!, (Func<int>)(() => record.Lives)),
+            "freezers" => (popup.watchAdsFreezersButton!, popup.freezersText!, () => record.Freezers),
+            "bombs" => (popup.watchAdsBombsButton!, popup.bombsText!, () => record.Bombs),
+            _ => (popup.watchAdsPotionsButton!, popup.potionText!, () => record.Potions),
+        };
+        record.Lives = record.Freezers = record.Bombs = record.Potions = int.MaxValue - 1;
+
+        run.Click(button);
+        run.World.Step(62);
+        LocalAdNetwork.For(run.World).PressClose();
+        run.World.Step(40);
+
+        Assert.Equal(int.MaxValue, count());
+        Assert.Equal("2147483647", label.Value);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, 2, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(20, -1, 19)]
+    public void Saved_counts_add_up_to_the_ends_of_their_range_and_no_further(int count, int change, int expected) =>
+        Assert.Equal(expected, SavedCount.Add(count, change));
 
     [Fact]
     public void A_video_closed_early_opens_the_not_completed_notice_and_grants_nothing()
