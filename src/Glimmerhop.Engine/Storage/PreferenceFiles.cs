@@ -24,6 +24,10 @@ internal class PreferenceFiles
         else File.Move(source, destination, overwrite: false);
     }
 
+    /// <summary>The file a symlink at <paramref name="path"/> ends at (through every link), or null when it is no link.</summary>
+    public virtual string? LinkTarget(string path) =>
+        new FileInfo(path).LinkTarget is null ? null : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
+
     public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     public virtual Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);

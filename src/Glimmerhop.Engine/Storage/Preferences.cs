@@ -28,6 +28,8 @@ namespace Glimmerhop.Engine.Storage;
 /// <item>A write that fails is logged once with the folder and the reason; the changes stay in memory and the
 /// write is tried again after 1 s, then 2, 4, ... up to a minute between tries, and at quit. The first write that
 /// works again is logged too. A data folder that cannot be made or written is reported by one line at start.</item>
+/// <item>A file that is a symlink is written through it: the atomic replace happens beside the link's target, and
+/// the link stays.</item>
 /// <item>A UTF-8 byte-order mark in front of the file (some editors write one) is accepted.</item>
 /// </list>
 /// </remarks>
@@ -119,16 +121,19 @@ public sealed class Preferences
     {
         if (FilePath is null) { IsDirty = false; return; }
         if (!IsDirty || _keepFileAsIs) return;
-        var temp = FilePath + TempSuffix;
+        // A preferences file that is a symlink is written through: the new file replaces the link's target, beside
+        // it, and the link stays.
+        var target = _files.LinkTarget(FilePath) ?? FilePath;
+        var temp = target + TempSuffix;
         try
         {
-            _files.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            _files.CreateDirectory(Path.GetDirectoryName(target)!);
             using (var stream = _files.Create(temp))
             {
                 WriteJson(stream);
                 if (stream is FileStream file) file.Flush(flushToDisk: true);
             }
-            _files.Replace(temp, FilePath);
+            _files.Replace(temp, target);
             IsDirty = false;
             WriteCount++;
             _retryFrames = FirstRetryFrames;
@@ -144,7 +149,7 @@ public sealed class Preferences
             if (!_isFailing)
             {
                 _isFailing = true;
-                _log.Error($"Could not save preferences in the folder '{Path.GetDirectoryName(FilePath)}' ({ex.Message}); "
+                _log.Error($"Could not save preferences in the folder '{Path.GetDirectoryName(target)}' ({ex.Message}); "
                     + "the changes are kept in memory and the save is tried again from time to time and at quit.");
             }
             ScheduleRetry();

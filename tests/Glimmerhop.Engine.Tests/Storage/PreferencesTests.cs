@@ -27,6 +27,34 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void A_linked_file_is_written_through_the_link_which_stays()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "data");
+        var synced = Path.Combine(dir.Path, "synced");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(synced);
+        var target = Path.Combine(synced, "glimmerhop.json");
+        File.WriteAllText(target, """{"version":1,"entries":{"lives":{"type":"int","value":20}}}""");
+        var link = Path.Combine(data, Preferences.FileName);
+        // Relative, as a link made by hand usually is.
+        File.CreateSymbolicLink(link, Path.Combine("..", "synced", "glimmerhop.json"));
+        var log = new PlatformLog(null, false);
+
+        var prefs = new Preferences(data, log);
+        Assert.Equal(20, prefs.GetInt("lives"));
+        prefs.SetInt("lives", 3);
+        prefs.Save();
+
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Contains("\"value\": 3", File.ReadAllText(target));
+        Assert.Equal(3, new Preferences(data, log).GetInt("lives"));
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        Assert.Equal(["glimmerhop.json"], Directory.GetFileSystemEntries(synced).Select(Path.GetFileName));
+        Assert.Empty(log.Recent);
+    }
+
+    [Fact]
     public void Store_is_written_at_the_end_of_a_frame_that_changed_it_only()
     {
         using var dir = new TempFolder();
