@@ -13,6 +13,9 @@ namespace Glimmerhop.Game.PlayerData;
 /// padding, not the record's XML, a world map with a nil map or level in it) is kept under
 /// "Glimmerhop_Marrowlark.unreadable" (".unreadable.2" and so on when an earlier one is already kept there) so
 /// nothing is lost, one error line is logged, and the game goes on from the new-player record, which is stored at once.
+/// A record whose world map has no level that can be played (no unlocked level in an unlocked map among the game's
+/// four, as after a hand-edited "&lt;maps /&gt;") is kept there the same way, and only its world map starts anew
+/// (at map 1, level 1): lives, boosters and settings stay.
 /// </remarks>
 public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
 {
@@ -38,6 +41,19 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
             if (loaded is not null)
             {
                 SavedData = loaded;
+                if (loaded.WorldMap is not null && !HasPlayableLevel(loaded.WorldMap))
+                {
+                    // Set before the save action is attached, so nothing is stored until the map manager builds the
+                    // new world map (from nothing, as at a first start) and stores it with the rest of the record.
+                    var keptKey = FreeBackupKey(preferences, stored);
+                    preferences.SetString(keptKey, stored);
+                    loaded.WorldMap = null;
+                    loaded.CurrentMapID = 1;
+                    loaded.CurrentLevelID = 1;
+                    World.Log.Error($"The saved game's world map cannot hold the game's {MapManager.MAX_MAP_ID} maps of "
+                        + $"{MapManager.MAX_LEVEL_ID} levels (no level of it can be played); kept the saved game under \"{keptKey}\" "
+                        + "and started a new world map, keeping lives, boosters and settings.");
+                }
                 SavedData.SetSaveAction(_save);
                 return;
             }
@@ -78,6 +94,20 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
             if (map?.mapLevels is null) return true;
             foreach (var level in map.mapLevels)
                 if (level is null) return true;
+        }
+        return false;
+    }
+
+    // A world map is the game's when some level of it can be played: an unlocked level of an unlocked map among the
+    // game's maps. A first start unlocks map 1 and its level 1 and nothing locks them again, so a world map without
+    // one (a hand-edited "<maps />", say) would leave every level locked for good.
+    private static bool HasPlayableLevel(WorldMap worldMap)
+    {
+        foreach (var map in worldMap.maps)
+        {
+            if (map.id is < 1 or > MapManager.MAX_MAP_ID || !map.isUnlocked) continue;
+            foreach (var level in map.mapLevels)
+                if (level.id is >= 1 and <= MapManager.MAX_LEVEL_ID && level.isUnlocked) return true;
         }
         return false;
     }

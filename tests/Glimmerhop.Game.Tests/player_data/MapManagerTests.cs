@@ -96,6 +96,31 @@ public sealed class MapManagerTests
         Assert.False(record.WorldMap!.GetMap(4)!.isUnlocked);
     }
 
+    [Theory]
+    [InlineData("<maps />")]
+    [InlineData("<maps><Map><id>1</id><isUnlocked>false</isUnlocked><mapLevels><MapLevel><id>1</id><isUnlocked>false</isUnlocked></MapLevel></mapLevels></Map></maps>")]
+    [InlineData("<maps><Map><id>9</id><isUnlocked>true</isUnlocked><mapLevels><MapLevel><id>1</id><isUnlocked>true</isUnlocked></MapLevel></mapLevels></Map></maps>")]
+    public void A_world_map_with_nothing_to_play_is_kept_aside_and_a_new_one_starts_keeping_lives_and_boosters(string maps)
+    {
+        using var world = TestWorld.Create();
+        var xml = "<SavedData><WorldMap>" + maps + "</WorldMap><Lives>7</Lives><Bombs>9</Bombs><Potions>3</Potions>"
+            + "<CurrentMapID>3</CurrentMapID><CurrentLevelID>4</CurrentLevelID><SoundBGMOn>false</SoundBGMOn></SavedData>";
+        var entry = XMLHelper.Encrypt(xml);
+        world.Preferences.SetString(Key, entry);
+
+        var (manager, record) = Start();
+
+        Assert.Equal(entry, world.Preferences.GetString(PlayerPrefsManager.UnreadableKey));
+        Assert.True(world.Log.Contains($"kept the saved game under \"{PlayerPrefsManager.UnreadableKey}\" and started a new world map"));
+        Assert.Equal((7, 9, 3, false), (record.Lives, record.Bombs, record.Potions, record.SoundBGMOn));
+        Assert.Equal((1, 1), (manager.CurrentMapID, manager.CurrentLevelID));
+        Assert.Equal([(1, 1)], Unlocked(record.WorldMap!));
+        Assert.Equal(48, record.WorldMap!.maps.Sum(m => m.mapLevels.Count));
+        // The new world map is stored with the rest of the record.
+        var stored = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(world.Preferences.GetString(Key)))!;
+        Assert.Equal((7, 48), (stored.Lives, stored.WorldMap!.maps.Sum(m => m.mapLevels.Count)));
+    }
+
     [Fact]
     public void A_stored_map_without_map_4_gains_it_locked_and_stores_it_with_the_next_write()
     {
