@@ -46,7 +46,7 @@ public sealed class RespawnResetTests
     [Fact]
     public void A_respawn_puts_boxes_back_as_they_were_when_the_player_last_passed_a_checkpoint()
     {
-        using var run = new ObjectLevelRun("""
+        using var run = LevelRun.ObjectsOnly("""
             name: Boxes
             push: button
             ---
@@ -76,7 +76,7 @@ public sealed class RespawnResetTests
         Assert.Null(first.Pusher);
     }
 
-    private static void Push(ObjectLevelRun run, Pushable box)
+    private static void Push(LevelRun run, Pushable box)
     {
         run.StandAt(box.Transform.Position.X - 1f);
         run.Hold(Key.F);

@@ -81,7 +81,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Sizes))]
     public void A_levels_hud_pause_menu_hints_and_speech_box_fit_the_window(int width, int height)
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.World.Screen.Resize(width, height);
         scene.Step(2);
         var faults = new List<string>();
