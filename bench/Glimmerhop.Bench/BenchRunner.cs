@@ -5,10 +5,12 @@ namespace Glimmerhop.Bench;
 /// <summary>
 /// A plain Stopwatch harness: each case warms up, then runs batches of iterations and reports the median time
 /// per iteration and the bytes allocated per iteration on this thread. Pass case names to run only those.
+/// Each case warms up for its warm-up count and at least a second.
 /// </summary>
 internal static class BenchRunner
 {
     private const int Batches = 15;
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1);
 
     public static int Run(string[] args)
     {
@@ -27,7 +29,10 @@ internal static class BenchRunner
     private static void Measure(BenchCase c)
     {
         var state = c.Setup();
-        for (var i = 0; i < c.WarmupIterations; i++) c.Iteration(state);
+        // Warm up for a while as well as for a count: the runtime recompiles hot code with full optimisation only
+        // after it has run a little while, and a case measured before that (the first of a run) reads slow.
+        var warm = Stopwatch.GetTimestamp();
+        for (var i = 0; i < c.WarmupIterations || Stopwatch.GetElapsedTime(warm) < WarmupTime; i++) c.Iteration(state);
         var perIteration = new double[Batches];
         long allocated = 0;
         long iterations = 0;
