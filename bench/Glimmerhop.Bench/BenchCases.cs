@@ -53,6 +53,9 @@ internal static class BenchCases
             foreach (var count in new[] { 0, 8, 32, 128, 480 })
                 yield return new BenchCase($"level-step-{kind}-{count}", () => GameLevelGrids.Start(LevelGrids.Floor(cell, count)),
                     PlatformerLevelStep.Iterate, IterationsPerBatch: 100, WarmupIterations: 100);
+        foreach (var level in new[] { "Spring6", "Summer12", "Fall10", "Winter12" })
+            yield return new BenchCase($"level-win-{level}", () => LevelWinPlay.Create(level), LevelWinPlay.Iterate, IterationsPerBatch: 1,
+                WarmupIterations: 1, Note: LevelWinPlay.Note);
         yield return new BenchCase("level-step-Winter12-spring-art",
             () => GameLevelGrids.Start(LevelGrids.Renamed(LevelGrids.Widened("Winter12", 1), "Spring12")), PlatformerLevelStep.Iterate);
     }

@@ -6,18 +6,17 @@ namespace Glimmerhop.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Owns the GPU copy of one engine <see cref="Texture"/>: uploaded on creation, updated in place when the
-/// texture's version changes, unloaded once. The byte buffer is kept so updates allocate nothing.
+/// texture's version changes, unloaded once. Uploads read the texture's own bytes (no copy is kept here); a
+/// texture that asks for it gives its pixels up after the upload.
 /// </summary>
 internal sealed class GpuTexture : IDisposable
 {
-    private readonly byte[] _bytes;
     private Texture2D _handle;
     private bool _pixelArt;
 
     private GpuTexture(Texture source, Texture2D handle)
     {
         _handle = handle;
-        _bytes = new byte[source.Width * source.Height * 4];
         Width = source.Width;
         Height = source.Height;
         Upload(source);
@@ -37,9 +36,14 @@ internal sealed class GpuTexture : IDisposable
 
     public long LastUsedFrame { get; set; }
 
+    /// <summary>True once the texture gave its pixels up: this copy is the only one, so it is never evicted.</summary>
+    public bool IsOnlyCopy { get; private set; }
+
     /// <summary>Makes the GPU copy, or returns null when the GPU refused it (the caller draws a plain colour).</summary>
     internal static GpuTexture? Create(Texture source)
     {
+        // A texture whose pixels went with an earlier copy cannot be made again.
+        if (!source.HasPixels) return null;
         var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
         var handle = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -49,7 +53,7 @@ internal sealed class GpuTexture : IDisposable
 
     internal void Refresh(Texture source)
     {
-        if (source.Version != Version) Upload(source);
+        if (source.Version != Version && source.HasPixels) Upload(source);
         if (source.IsPixelArt != _pixelArt) SetFilter(source.IsPixelArt);
     }
 
@@ -61,9 +65,11 @@ internal sealed class GpuTexture : IDisposable
 
     private void Upload(Texture source)
     {
-        RgbaBytes.Convert(source.Pixels, _bytes);
-        Raylib.UpdateTexture<byte>(_handle, _bytes.AsSpan());
+        Raylib.UpdateTexture<byte>(_handle, System.Runtime.InteropServices.MemoryMarshal.AsBytes(source.Pixels.AsSpan()));
         Version = source.Version;
+        if (!source.ReleasePixelsOnUpload) return;
+        source.ReleasePixels();
+        IsOnlyCopy = true;
     }
 
     private void SetFilter(bool pixelArt)

@@ -23,7 +23,7 @@ public static class ImageFile
                 for (var x = 0; x < image.Width; x++)
                 {
                     var c = Raylib.GetImageColor(image, x, y);
-                    texture.Pixels[y * image.Width + x] = Rgba.FromBytes(c.R, c.G, c.B, c.A);
+                    texture.Pixels[y * image.Width + x] = new Rgba32(c.R, c.G, c.B, c.A);
                 }
             return texture;
         }

@@ -5,7 +5,8 @@ namespace Glimmerhop.Engine.Desktop.Rendering;
 /// <summary>
 /// The GPU copies of the engine textures drawn so far, keyed by texture id. A copy not drawn for
 /// <see cref="EvictAfterFrames"/> drawn frames is unloaded (a scene's generated art goes with the scene)
-/// and made again if the texture shows up later.
+/// and made again if the texture shows up later, unless the texture gave its pixels up after its upload
+/// (painted art drawn for the whole run), whose copy stays.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class TextureCache : IDisposable
         _frame++;
         if (_frame % 60 != 0) return;
         foreach (var (id, gpu) in _byId)
-            if (_frame - gpu.LastUsedFrame > EvictAfterFrames) _evict.Add(id);
+            if (_frame - gpu.LastUsedFrame > EvictAfterFrames && !gpu.IsOnlyCopy) _evict.Add(id);
         foreach (var id in _evict)
         {
             _byId[id].Dispose();

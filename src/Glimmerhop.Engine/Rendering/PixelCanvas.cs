@@ -39,7 +39,8 @@ public sealed class PixelCanvas
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return this;
         var i = y * Width + x;
-        Texture.Pixels[i] = Blend ? Over(color, Texture.Pixels[i]) : color;
+        var pixels = Texture.Pixels;
+        pixels[i] = Rgba32.From(Blend ? Over(color, pixels[i].ToRgba()) : color);
         return this;
     }
 
@@ -51,12 +52,13 @@ public sealed class PixelCanvas
         var y1 = Math.Min(Height, y + height);
         if (x1 <= x0) return this;
         var pixels = Texture.Pixels;
+        var solid = Rgba32.From(color);
         for (var py = y0; py < y1; py++)
         {
             var row = pixels.AsSpan(py * Width + x0, x1 - x0);
             // A replacing fill is a plain row fill; a blended one lays the colour over each pixel.
-            if (!Blend) row.Fill(color);
-            else for (var i = 0; i < row.Length; i++) row[i] = Over(color, row[i]);
+            if (!Blend) row.Fill(solid);
+            else for (var i = 0; i < row.Length; i++) row[i] = Rgba32.From(Over(color, row[i].ToRgba()));
         }
         return this;
     }
@@ -140,16 +142,20 @@ public sealed class PixelCanvas
     {
         var w = Width;
         var h = Height;
-        var src = (Rgba[])Texture.Pixels.Clone();
+        var pixels = Texture.Pixels;
+        var src = (Rgba32[])pixels.Clone();
+        var ring = Rgba32.From(color);
+        // Compared as bytes: alpha at or over the threshold.
+        var threshold = (int)MathF.Ceiling(alphaThreshold * 255f - 0.0001f);
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
-                if (src[y * w + x].A >= alphaThreshold) continue;
-                if (Solid(x - 1, y) || Solid(x + 1, y) || Solid(x, y - 1) || Solid(x, y + 1)) Texture.Pixels[y * w + x] = color;
+                if (src[y * w + x].A >= threshold) continue;
+                if (Solid(x - 1, y) || Solid(x + 1, y) || Solid(x, y - 1) || Solid(x, y + 1)) pixels[y * w + x] = ring;
             }
         return this;
 
-        bool Solid(int x, int y) => (uint)x < (uint)w && (uint)y < (uint)h && src[y * w + x].A >= alphaThreshold;
+        bool Solid(int x, int y) => (uint)x < (uint)w && (uint)y < (uint)h && src[y * w + x].A >= threshold;
     }
 
     /// <summary>Multiplies every non-transparent pixel by a colour (shading a copy, tinting a season).</summary>
@@ -157,7 +163,7 @@ public sealed class PixelCanvas
     {
         var pixels = Texture.Pixels;
         for (var i = 0; i < pixels.Length; i++)
-            if (pixels[i].A > 0f) pixels[i] *= color;
+            if (pixels[i].A > 0) pixels[i] = Rgba32.From(pixels[i].ToRgba() * color);
         return this;
     }
 

@@ -78,7 +78,8 @@ public class PixelCanvasTests
         canvas.Blend = true;
         canvas.SetPixel(0, 0, new Rgba(0f, 0f, 0f, 0.25f));
         var c = canvas[0, 0];
-        Assert.Equal(0.75f, c.R, 4);
+        // Stored as bytes: within one step of 255.
+        Assert.Equal(0.75f, c.R, 1f / 255f);
         Assert.Equal(1f, c.A, 4);
         Assert.Equal(Rgba.White, canvas[1, 0]);
 

@@ -24,7 +24,7 @@ public sealed class TextureBackgroundPaintTests
         Assert.Equal(1, texture.Version);
         Assert.True(texture.IsPainted);
         Assert.Equal(Rgba.Red, texture.GetPixel(0, 0));
-        Assert.Equal(Rgba.Blue, texture.Pixels[7]);
+        Assert.Equal(Rgba32.From(Rgba.Blue), texture.Pixels[7]);
     }
 
     [Fact]

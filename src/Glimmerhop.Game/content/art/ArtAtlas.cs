@@ -65,6 +65,8 @@ internal sealed class ArtAtlas
         // whatever draws or reads them first waits for it (see Texture.PaintedInBackground).
         var entries = _entries.ToArray();
         var texture = Texture.PaintedInBackground(Width, y + rowHeight, _name, t => Paint(t, entries, places));
+        // Painted once and never read again: the window keeps the only copy.
+        texture.ReleasePixelsOnUpload = true;
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var e in entries)
         {
