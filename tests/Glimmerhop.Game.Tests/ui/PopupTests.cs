@@ -177,7 +177,8 @@ public sealed class PopupTests : IDisposable
 
         Assert.Same(first.Sprite, second.Sprite);
         Assert.Same(first.MaterialTexture, second.MaterialTexture);
-        Assert.Equal(new Glimmerhop.Engine.Mathematics.Rgba(10f / 255f, 10f / 255f, 10f / 255f, 0.75f), first.MaterialTexture!.GetPixel(0, 0));
+        // Textures store bytes: 0.75 alpha is 191.
+        Assert.Equal(new Glimmerhop.Engine.Mathematics.Rgba32(10, 10, 10, 191), first.MaterialTexture!.Pixels[0]);
     }
 
     [Fact]
