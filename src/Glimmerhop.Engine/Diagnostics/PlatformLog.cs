@@ -2,7 +2,8 @@ namespace Glimmerhop.Engine.Diagnostics;
 
 /// <summary>
 /// The platform log: every line goes to stderr (unless turned off), to "glimmerhop.log" in the data folder
-/// (when the world has one), and to a bounded in-memory list that tests and debug panels read.
+/// (when the world has one; it keeps its last megabyte, the one before in "glimmerhop.log.1"), and to a bounded
+/// in-memory list that tests and debug panels read.
 /// Lines are written as "[time] LEVEL text"; the text is the caller's own (tags like "[LOADING]" included).
 /// </summary>
 public sealed class PlatformLog : IDisposable
@@ -11,20 +12,25 @@ public sealed class PlatformLog : IDisposable
     /// <summary>How many recent lines the log keeps in memory; older ones are dropped.</summary>
     public const int KeptLines = 2000;
 
+    /// <summary>The log file's size at most: past it the file moves to "glimmerhop.log.1" and starts again.</summary>
+    public const long FileLimit = 1024 * 1024;
+
     private readonly List<LogLine> _recent = new();
     private readonly Func<long> _frame;
+    private readonly string? _path;
     private StreamWriter? _file;
+    private long _fileLength;
 
     public PlatformLog(string? dataDirectory, bool writeToConsole, Func<long>? frame = null)
     {
         WriteToConsole = writeToConsole;
         _frame = frame ?? (() => 0);
         if (dataDirectory is null) return;
+        _path = Path.Combine(dataDirectory, FileName);
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            var stream = new FileStream(Path.Combine(dataDirectory, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
+            OpenFile();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -55,14 +61,7 @@ public sealed class PlatformLog : IDisposable
             _recent.Add(line);
             var stamped = $"[{DateTime.Now:HH:mm:ss.fff}] {Label(level)} {text}";
             if (WriteToConsole) Console.Error.WriteLine(stamped);
-            try
-            {
-                _file?.WriteLine(stamped);
-            }
-            catch (IOException)
-            {
-                _file = null;
-            }
+            if (_file is not null) WriteToFile(stamped);
         }
         LineWritten?.Invoke(line);
     }
@@ -82,6 +81,36 @@ public sealed class PlatformLog : IDisposable
     {
         _file?.Dispose();
         _file = null;
+    }
+
+    private void OpenFile()
+    {
+        var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileLength = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    // Called under the lock of the recent lines.
+    private void WriteToFile(string stamped)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(stamped) + Environment.NewLine.Length;
+        try
+        {
+            if (FileRotation.MakeRoom(_path!, _fileLength, bytes, FileLimit))
+            {
+                _file!.Dispose();
+                OpenFile();
+            }
+            _file!.WriteLine(stamped);
+            _fileLength += bytes;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file stops here; the console and the recent lines go on.
+            _file?.Dispose();
+            _file = null;
+            if (WriteToConsole) Console.Error.WriteLine($"WARNING the log file '{_path}' stopped: {ex.Message}");
+        }
     }
 
     private static string Label(LogLevel level) => level switch

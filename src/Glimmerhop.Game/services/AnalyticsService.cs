@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Glimmerhop.Engine.Diagnostics;
 using Glimmerhop.Engine.Objects;
 
 namespace Glimmerhop.Game.Services;
@@ -22,6 +23,9 @@ public sealed class AnalyticsService : IFrameSystem
 {
     public const string EventsFileName = "analytics.jsonl";
     public const string CrashFileName = "crash-reports.jsonl";
+
+    /// <summary>Each file's size at most: past it the file moves to NAME.1 (one old file kept) and starts again.</summary>
+    public const long FileLimit = 8 * 1024 * 1024;
     public const string DefaultAppName = "[DEFAULT]";
     public const int HeldLineLimit = 500;
 
@@ -217,7 +221,9 @@ public sealed class AnalyticsService : IFrameSystem
     {
         try
         {
-            using var stream = new FileStream(Path.Combine(_world.DataDirectory!, file), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var path = Path.Combine(_world.DataDirectory!, file);
+            FileRotation.MakeRoom(path, line.Length, FileLimit);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(line);
             _writeFailed = false;
         }

@@ -26,6 +26,26 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, ".analytics-probe*"));
     }
 
+    [Theory]
+    [InlineData(AnalyticsService.EventsFileName)]
+    [InlineData(AnalyticsService.CrashFileName)]
+    public void A_file_at_its_limit_moves_to_a_single_older_file_and_starts_again(string name)
+    {
+        var path = Path.Combine(_folder.Path, name);
+        File.WriteAllText(path + ".1", "older\n");
+        using (var file = File.Create(path)) file.SetLength(AnalyticsService.FileLimit - 10);
+        using var world = TestWorld.Create(_folder.Path);
+        var service = AnalyticsService.For(world);
+        service.CheckAndFixDependenciesAsync();
+        world.Step();
+
+        if (name == AnalyticsService.EventsFileName) service.LogEvent("after_the_limit");
+        else service.LogException(new InvalidOperationException("after the limit"));
+
+        Assert.Equal(AnalyticsService.FileLimit - 10, new FileInfo(path + ".1").Length);
+        Assert.Contains("after", Assert.Single(File.ReadAllLines(path)));
+    }
+
     [Fact]
     public void Collection_off_writes_nothing_and_sessions_split_after_the_time_out()
     {
