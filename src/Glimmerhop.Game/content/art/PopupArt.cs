@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
@@ -7,60 +6,13 @@ using Glimmerhop.Engine.Rendering;
 namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
-/// The popups' pictures, painted in code: rounded panels and buttons at the size they are shown (canvas units of
-/// the 1280×720 reference), and 16×16 pixel-art icons (heart, freezer, bomb, potion, star) shown at 3×. Each is
-/// painted once per world and kept in its asset store under a name that says what it is.
+/// The popups' 16×16 pixel-art icons (heart, freezer, bomb, potion, star), shown at 3× or more, and the rounded
+/// rectangle the UI kit paints its buttons and panels with. Each icon is painted once per world and kept in its
+/// asset store under a name that says what it is.
 /// </summary>
 internal static class PopupArt
 {
-    public static readonly Rgba Ink = Rgba.FromBytes(58, 40, 72);
-    public static readonly Rgba Cream = Rgba.FromBytes(255, 246, 226);
-    public static readonly Rgba Tile = Rgba.FromBytes(244, 228, 200);
-    public static readonly Rgba TileBorder = Rgba.FromBytes(214, 186, 150);
-
     private static readonly Rgba Outline = Rgba.FromBytes(40, 28, 52);
-
-    /// <summary>A cream panel with a coloured header band and a dark border.</summary>
-    public static Sprite Panel(World world, int width, int height, int headerHeight, Rgba header) =>
-        Cached(world, $"popup-panel-{width}x{height}-{headerHeight}-{Hex(header)}", "popup-panel", width, height, c =>
-        {
-            RoundRect(c, 0, 0, width, height, 28, Outline);
-            RoundRect(c, 5, 5, width - 10, height - 10, 23, Cream);
-            RoundRect(c, 5, 5, width - 10, headerHeight, 23, header);
-            // Square off the band's lower corners where it meets the body.
-            c.FillRect(5, headerHeight - 20, width - 10, 25, header);
-            c.FillRect(5, headerHeight + 5, width - 10, 4, Shade(header, 0.7f));
-            c.FillRect(28, 12, width - 56, 4, Shade(header, 1.25f));
-        });
-
-    /// <summary>A rounded tile behind a count.</summary>
-    public static Sprite CountTile(World world, int width, int height) =>
-        Cached(world, $"popup-tile-{width}x{height}", "popup-tile", width, height, c =>
-        {
-            RoundRect(c, 0, 0, width, height, 16, TileBorder);
-            RoundRect(c, 3, 3, width - 6, height - 6, 13, Tile);
-        });
-
-    /// <summary>A raised rounded button: a lighter top edge and a darker lip at the bottom.</summary>
-    public static Sprite Button(World world, int width, int height, Rgba color) =>
-        Cached(world, $"popup-button-{width}x{height}-{Hex(color)}", "popup-button", width, height, c =>
-        {
-            var r = Math.Min(20, height / 2);
-            RoundRect(c, 0, 0, width, height, r, Outline);
-            RoundRect(c, 4, 4, width - 8, height - 8, r - 4, Shade(color, 0.72f));
-            RoundRect(c, 4, 4, width - 8, height - 16, r - 4, color);
-            c.FillRect(r, 8, width - 2 * r, 3, Shade(color, 1.3f));
-        });
-
-    /// <summary>A round button (the close cross).</summary>
-    public static Sprite RoundButton(World world, int size, Rgba color) =>
-        Cached(world, $"popup-round-{size}-{Hex(color)}", "popup-round", size, size, c =>
-        {
-            var centre = (size - 1) * 0.5f;
-            c.FillCircle(centre, centre, size * 0.5f, Outline);
-            c.FillCircle(centre, centre + 1, size * 0.5f - 4, Shade(color, 0.72f));
-            c.FillCircle(centre, centre - 1, size * 0.5f - 5, color);
-        });
 
     public static Sprite Heart(World world) => Icon(world, "popup-icon-heart", c => c.DrawPattern(0, 1,
         [
@@ -150,29 +102,12 @@ internal static class PopupArt
             paint(c);
         });
 
-    // A big picture (a panel or a tile, a few hundred thousand pixels) is painted on a worker thread, so that
-    // building a popup costs little and only its first picture waits for the painting, should that come first;
-    // small ones (icons, buttons) are painted at once.
-    private const int PaintInBackgroundFrom = 128 * 128;
-
     private static Sprite Cached(World world, string name, string textureName, int width, int height, Action<PixelCanvas> paint)
     {
         if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } sprite) return sprite;
-        Texture texture;
-        if (width * height >= PaintInBackgroundFrom)
-        {
-            texture = Texture.PaintedInBackground(width, height, textureName, t =>
-            {
-                paint(new PixelCanvas(t));
-                t.MarkChanged();
-            });
-        }
-        else
-        {
-            var canvas = new PixelCanvas(width, height, textureName);
-            paint(canvas);
-            texture = canvas.Apply();
-        }
+        var canvas = new PixelCanvas(width, height, textureName);
+        paint(canvas);
+        var texture = canvas.Apply();
         sprite = new Sprite(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name);
         world.Assets.Register(name, sprite);
         return sprite;
@@ -204,8 +139,4 @@ internal static class PopupArt
         foreach (var (key, color) in entries) palette[key] = color;
         return palette;
     }
-
-    private static Rgba Shade(Rgba c, float f) => new(Math.Min(1f, c.R * f), Math.Min(1f, c.G * f), Math.Min(1f, c.B * f), c.A);
-
-    private static string Hex(Rgba c) => ((int)Rgba.ToByte(c.R) << 16 | (int)Rgba.ToByte(c.G) << 8 | Rgba.ToByte(c.B)).ToString("x6", CultureInfo.InvariantCulture);
 }
