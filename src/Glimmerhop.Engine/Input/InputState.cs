@@ -26,6 +26,9 @@ public sealed class InputState
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>The screen takes touches (the desktop's window library reports none, so the desktop leaves it false).</summary>
+    public bool HasTouchScreen { get; set; }
+
     public void SetKey(Key key, bool held) => Keys[(int)key] = held;
 
     public void SetPointerButton(PointerButton button, bool held) => Pointer[(int)button] = held;
@@ -72,6 +75,7 @@ public sealed class InputState
         ScrollDelta = other.ScrollDelta;
         LeftStick = other.LeftStick;
         HasGamepad = other.HasGamepad;
+        HasTouchScreen = other.HasTouchScreen;
     }
 
     /// <summary>Copies this feed into a frame's state, with every marked press held, and clears the marks.</summary>

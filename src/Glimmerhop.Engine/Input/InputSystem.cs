@@ -46,6 +46,8 @@ public sealed class InputSystem : IFrameSystem
 
     public bool HasGamepad => _current.HasGamepad;
 
+    public bool HasTouchScreen => _current.HasTouchScreen;
+
     public bool IsHeld(Key key) => _seen.Keys[(int)key];
 
     public bool WentDown(Key key) => _seen.Keys[(int)key] && !_seenPrevious.Keys[(int)key];

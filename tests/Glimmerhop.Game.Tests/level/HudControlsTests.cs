@@ -65,4 +65,54 @@ public sealed class HudControlsTests
         Pointer(scene, stick + new Vector2(200f, 0f), down: false);
         Assert.Equal(Vector2.Zero, scene.World.Input.GetVirtualVector(InputManager.MoveControlName));
     }
+
+    [Theory]
+    [InlineData("joystick")]
+    [InlineData("JumpTouchButton")]
+    [InlineData("InteractTouchButton")]
+    public void On_a_desktop_the_controls_show_only_after_a_press_in_their_places_and_hide_after_five_seconds_of_keys(string place)
+    {
+        using var scene = LevelRun.Scene();
+        scene.World.Screen.Resize(1280, 720);
+        scene.Step();
+        var group = scene.World.Find(LevelSceneControls.ControlsName)!.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+        // A press elsewhere (the middle of the play field) shows nothing.
+        Pointer(scene, new Vector2(640f, 400f), down: true);
+        Pointer(scene, new Vector2(640f, 400f), down: false);
+        Assert.Equal(0f, group.Alpha);
+
+        var at = WindowPixelOf(scene, place == "joystick" ? LevelSceneControls.JoystickName : place);
+        Pointer(scene, at, down: true);
+        Assert.Equal(1f, group.Alpha);
+        // The press that showed them works the control.
+        scene.Step();
+        if (place == "JumpTouchButton") Assert.True(InputManager.Current!.JumpButton.IsHeld);
+        Pointer(scene, at, down: false);
+
+        var feed = scene.World.Input.Feed;
+        feed.SetKey(Key.Right, true);
+        scene.Step(60 * 5 - 10);
+        Assert.Equal(1f, group.Alpha);
+        scene.Step(20);
+        Assert.Equal(0f, group.Alpha);
+        feed.SetKey(Key.Right, false);
+        scene.Step();
+
+        // Pad play alone shows nothing; a touch brings them back.
+        feed.HasGamepad = true;
+        feed.SetGamepadButton(GamepadButton.South, true);
+        scene.Step(30);
+        Assert.Equal(0f, group.Alpha);
+        Pointer(scene, at, down: true);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void With_a_touch_screen_the_controls_show_from_the_start()
+    {
+        using var scene = LevelRun.Scene(touchScreen: true);
+        scene.Step();
+        Assert.Equal(1f, scene.World.Find(LevelSceneControls.ControlsName)!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
 }

@@ -72,7 +72,7 @@ internal sealed class LevelRun : IDisposable, IEventListener<EngineEvent>
     }
 
     /// <summary>The level as a scene of the game (named after the level unless given; a shipped one is not built again).</summary>
-    public static LevelRun Scene(string levelText = Meadow, string? sceneName = null, Action<SavedData>? record = null)
+    public static LevelRun Scene(string levelText = Meadow, string? sceneName = null, Action<SavedData>? record = null, bool touchScreen = false)
     {
         var run = new LevelRun(withDataFolder: true);
         var world = run.World;
@@ -86,6 +86,7 @@ internal sealed class LevelRun : IDisposable, IEventListener<EngineEvent>
         if (!world.HasScene(run.Name))
             LevelBuilder.Register(world, level, withArt: true, sceneName: run.Name, pieces: new GameLevelPieces(LevelSceneArt.Of(world)));
         run.Listen();
+        world.Input.Feed.HasTouchScreen = touchScreen;
         world.LoadSceneNow(run.Name);
         world.Step();
         return run;

@@ -13,11 +13,13 @@ namespace Glimmerhop.Game.Content;
 /// The on-screen controls of a level scene's HUD: the joystick at the bottom left (it writes the input manager's
 /// "Move" control, like the stick) and the jump, dash, push and interact buttons at the bottom right. Both are
 /// dimmed while idle and work with the mouse as with a touch; the keyboard and the pad work beside them.
-/// The buttons go into the HUD's touch-button list, so a respawn releases them.
+/// The buttons go into the HUD's touch-button list, so a respawn releases them. On a desktop they all stay hidden
+/// until pressed in their places (<see cref="OnScreenControlsReveal"/>).
 /// </summary>
 public static class LevelSceneControls
 {
     public const string JoystickName = "Joystick";
+    public const string ControlsName = "TouchControls";
     public const float IdleOpacity = 0.4f;
     public const float PressedOpacity = 0.9f;
 
@@ -33,17 +35,23 @@ public static class LevelSceneControls
 
     public static void Build(World world, GUIManager gui, Transform hud)
     {
-        Joystick(world, hud);
+        var holder = world.CreateUIObject(ControlsName, hud);
+        holder.RectTransform!.StretchToParent();
+        var reveal = holder.AddComponent<OnScreenControlsReveal>();
+        reveal.group = holder.AddComponent<CanvasGroup>();
+        var controls = holder.Transform;
+        reveal.places.Add(Joystick(world, controls));
         // A diamond of buttons: jump at the bottom, dash left, push right, interact on top.
         var centre = new Vector2(-Margin - ButtonSize * 1.5f - ButtonGap, Margin + ButtonSize * 1.5f + ButtonGap);
         var step = ButtonSize + ButtonGap;
-        gui.touchButtons.Add(Button(world, hud, "JumpTouchButton", "Jump", "JUMP", centre + new Vector2(0f, -step)));
-        gui.touchButtons.Add(Button(world, hud, "DashTouchButton", "Dash", "DASH", centre + new Vector2(-step, 0f)));
-        gui.touchButtons.Add(Button(world, hud, "PushTouchButton", "Push", "PUSH", centre + new Vector2(step, 0f)));
-        gui.touchButtons.Add(Button(world, hud, "InteractTouchButton", "Interact", "USE", centre + new Vector2(0f, step)));
+        gui.touchButtons.Add(Button(world, controls, "JumpTouchButton", "Jump", "JUMP", centre + new Vector2(0f, -step)));
+        gui.touchButtons.Add(Button(world, controls, "DashTouchButton", "Dash", "DASH", centre + new Vector2(-step, 0f)));
+        gui.touchButtons.Add(Button(world, controls, "PushTouchButton", "Push", "PUSH", centre + new Vector2(step, 0f)));
+        gui.touchButtons.Add(Button(world, controls, "InteractTouchButton", "Interact", "USE", centre + new Vector2(0f, step)));
+        foreach (var button in gui.touchButtons) reveal.places.Add(button.GameObject.RectTransform!);
     }
 
-    private static void Joystick(World world, Transform hud)
+    private static RectTransform Joystick(World world, Transform hud)
     {
         var area = Kit.Element(hud, JoystickName, Spot.BottomLeft(0f, 0f, StickArea, StickArea).PivotAt(Spot.Middle));
         area.AddComponent<Image>().Color = Rgba.Clear;
@@ -67,6 +75,7 @@ public static class LevelSceneControls
         stick._pressOpacity = PressedOpacity;
         stick._joyStickImages.Add(backgroundImage);
         stick._joyStickImages.Add(knobImage);
+        return area.RectTransform!;
     }
 
     private static HudTouchButton Button(World world, Transform hud, string name, string buttonName, string caption, Vector2 position)
