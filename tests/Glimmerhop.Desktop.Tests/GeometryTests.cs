@@ -76,6 +76,17 @@ public class GeometryTests
         AssertNear(new Vector2(0, -72), turned.U);
     }
 
+    [Fact]
+    public void A_camera_drawing_in_part_of_the_window_centres_and_clips_the_world_there()
+    {
+        var camera = new CameraView(new Vector2(10, 0), 5f, default) { Viewport = new Glimmerhop.Engine.Mathematics.RectF(0f, 0f, 0.75f, 1f) };
+        var view = new ViewTransform(camera, 1280, 720);
+        Assert.Equal(72f, view.PixelsPerUnit);
+        Assert.Equal(new Vector2(480, 360), view.ToScreen(new Vector2(10, 0)));
+        Assert.Equal(new Glimmerhop.Engine.Mathematics.RectF(0, 0, 960, 720), view.Clip);
+        Assert.Equal(default, new ViewTransform(new CameraView(default, 5f, default), 1280, 720).Clip);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 

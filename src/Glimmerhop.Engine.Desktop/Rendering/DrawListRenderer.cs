@@ -107,7 +107,7 @@ public sealed class DrawListRenderer
 
     private void DrawOne(in DrawCommand c, in ViewTransform view, bool world)
     {
-        SetClip(c.Clip);
+        SetClip(world ? WorldClip(c.Clip, view.Clip) : c.Clip);
         switch (c.Kind)
         {
             case DrawKind.Quad:
@@ -207,6 +207,19 @@ public sealed class DrawListRenderer
         }
         if (turned) Rlgl.PopMatrix();
         TextCount++;
+    }
+
+    // A world command keeps to the camera's viewport as well as to its own clip.
+    private static RectF WorldClip(in RectF own, in RectF viewport)
+    {
+        if (!(viewport.Width > 0f)) return own;
+        if (!(own.Width > 0f && own.Height > 0f)) return viewport;
+        var x = MathF.Max(own.X, viewport.X);
+        var y = MathF.Max(own.Y, viewport.Y);
+        var w = MathF.Min(own.XMax, viewport.XMax) - x;
+        var h = MathF.Min(own.YMax, viewport.YMax) - y;
+        // Nothing of it is inside: a one-pixel clip outside the window draws nothing.
+        return w > 0f && h > 0f ? new RectF(x, y, w, h) : new RectF(-2f, -2f, 1f, 1f);
     }
 
     private void SetClip(in RectF clip)

@@ -6,7 +6,8 @@ namespace Glimmerhop.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down the Z axis at its object's world X/Y. <see cref="OrthographicSize"/> is
-/// half the view's height in world units; the width follows the window's aspect. Three coordinate systems:
+/// half the view's height in world units; the width follows the aspect of the part of the window it draws in,
+/// <see cref="ViewportRect"/> (the whole window by default). Three coordinate systems:
 /// world (units, Y up), viewport (0..1 from the bottom-left of the view, Z = distance in front of the camera)
 /// and screen (window pixels from <see cref="World.Screen"/>, origin top-left, Y down, like the pointer).
 /// The main camera's view is written to <see cref="World.DrawList"/> in every frame's draw phase.
@@ -17,6 +18,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float _orthographicSize = 5f;
+    private RectF _viewportRect = CameraView.FullWindow;
 
     /// <summary>Half the view's height in world units (above 0).</summary>
     public float OrthographicSize
@@ -36,8 +38,23 @@ public sealed class Camera : Behaviour
     /// <summary>The main camera of the current world, or null (see <see cref="RenderSystem.MainCamera"/>).</summary>
     public static Camera? Main => World.Current?.Rendering.MainCamera;
 
-    /// <summary>Width over height of the window.</summary>
-    public float Aspect => World.Screen.Aspect;
+    /// <summary>
+    /// The part of the window the world is drawn in, 0..1 from the bottom-left (the whole window by default): a
+    /// HUD bar beside it then never covers the level. Sizes are kept above 0 and inside the window.
+    /// </summary>
+    public RectF ViewportRect
+    {
+        get => _viewportRect;
+        set
+        {
+            var x = Math.Clamp(value.X, 0f, 0.99f);
+            var y = Math.Clamp(value.Y, 0f, 0.99f);
+            _viewportRect = new RectF(x, y, Math.Clamp(value.Width, 0.01f, 1f - x), Math.Clamp(value.Height, 0.01f, 1f - y));
+        }
+    }
+
+    /// <summary>Width over height of the view (the viewport's part of the window).</summary>
+    public float Aspect => World.Screen.Aspect * _viewportRect.Width / _viewportRect.Height;
 
     /// <summary>The world point at the middle of the view.</summary>
     public Vector2 Center
@@ -62,7 +79,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>What this camera hands the backend.</summary>
-    public CameraView View => new(Center, _orthographicSize, BackgroundColor);
+    public CameraView View => new(Center, _orthographicSize, BackgroundColor) { Viewport = _viewportRect };
 
     protected override void OnEnabled() => World.Rendering.Register(this);
 
@@ -94,13 +111,15 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
         var screen = World.Screen;
-        return new Vector3(viewport.X * screen.Width, (1f - viewport.Y) * screen.Height, viewport.Z);
+        var r = _viewportRect;
+        return new Vector3((r.X + viewport.X * r.Width) * screen.Width, (1f - (r.Y + viewport.Y * r.Height)) * screen.Height, viewport.Z);
     }
 
     public Vector3 ScreenToViewportPoint(Vector3 screenPoint)
     {
         var screen = World.Screen;
-        return new Vector3(screenPoint.X / screen.Width, 1f - screenPoint.Y / screen.Height, screenPoint.Z);
+        var r = _viewportRect;
+        return new Vector3((screenPoint.X / screen.Width - r.X) / r.Width, (1f - screenPoint.Y / screen.Height - r.Y) / r.Height, screenPoint.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
@@ -109,5 +128,5 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint) => ViewportToWorldPoint(ScreenToViewportPoint(screenPoint));
 
     /// <summary>World units per screen pixel at the current window size.</summary>
-    public float UnitsPerPixel => 2f * _orthographicSize / World.Screen.Height;
+    public float UnitsPerPixel => 2f * _orthographicSize / (World.Screen.Height * _viewportRect.Height);
 }

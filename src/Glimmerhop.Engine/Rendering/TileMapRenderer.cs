@@ -81,7 +81,7 @@ public sealed class TileMapRenderer : Renderer
         if (TileCount == 0 || Color.A <= 0f || !(CellSize > 0f)) return;
         var view = drawList.Camera;
         var halfH = view.OrthographicSize;
-        var halfW = halfH * World.Screen.Aspect;
+        var halfW = halfH * view.AspectIn(World.Screen.Width, World.Screen.Height);
         var p = Transform.Position;
         var margin = _overhang;
         var inverse = 1f / CellSize;

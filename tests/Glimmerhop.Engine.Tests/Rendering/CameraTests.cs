@@ -78,6 +78,28 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_viewport_left_of_a_bar_narrows_the_view_and_places_the_world_inside_it()
+    {
+        using var world = TestWorld.Create();
+        world.Screen.Resize(1280, 720);
+        var camera = MakeCamera(world, new Vector2(10f, 5f), 4.5f);
+        // The world drawn in the left 1120 pixels: the bar's 160 on the right shows none of it.
+        camera.ViewportRect = new RectF(0f, 0f, 1120f / 1280f, 1f);
+
+        Assert.Equal(1120f / 720f, camera.Aspect, 4);
+        Assert.Equal(7f * 2f, camera.ViewRect.Width, 3);
+        var centre = camera.WorldToScreenPoint(new Vector3(10f, 5f, 0f));
+        Assert.Equal((560f, 360f), (MathF.Round(centre.X, 3), MathF.Round(centre.Y, 3)));
+        var rightEdge = camera.WorldToScreenPoint(new Vector3(camera.ViewRect.XMax, 5f, 0f));
+        Assert.Equal(1120f, rightEdge.X, 3);
+        var back = camera.ScreenToWorldPoint(new Vector3(1000f, 100f, 0f));
+        var again = camera.WorldToScreenPoint(back);
+        Assert.Equal(1000f, again.X, 3);
+        Assert.Equal(100f, again.Y, 3);
+        Assert.Equal(camera.ViewportRect, camera.View.Viewport);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_tagged_one_and_its_view_is_drawn()
     {
         using var world = TestWorld.Create();

@@ -186,6 +186,27 @@ public sealed class HudTests
         Assert.Same(selected, scene.World.UI.Selected);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 900)]
+    [InlineData(2560, 1080)]
+    public void The_level_is_drawn_only_left_of_the_button_bar_so_no_pickup_lies_under_a_hud_button(int width, int height)
+    {
+        using var scene = new LevelScene();
+        scene.World.Screen.Resize(width, height);
+        scene.Step(3);
+        var camera = scene.World.Rendering.MainCamera!;
+        var viewRight = camera.WorldToScreenPoint(new System.Numerics.Vector3(camera.ViewRect.XMax, camera.Center.Y, 0f)).X;
+        foreach (var name in new[] { "PauseButton", "BombButton", "FreezeButton", "PotionButton" })
+        {
+            var button = scene.World.Find(name)!.RectTransform!;
+            var left = scene.World.UI.LocalToScreenPoint(button, new System.Numerics.Vector2(button.Rect.X, 0f)).X;
+            Assert.True(left >= viewRight, $"{name} starts at x {left}, inside the level's view (up to {viewRight})");
+        }
+        Assert.True(viewRight > width * 0.7f, $"the level keeps most of the window: {viewRight} of {width}");
+    }
+
     [Fact]
     public void Escape_closes_a_notice_over_the_lose_popup_and_leaves_the_lose_popup_and_the_pause_alone()
     {

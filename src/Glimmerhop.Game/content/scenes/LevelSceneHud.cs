@@ -42,7 +42,10 @@ public static class LevelSceneHud
     private const float IconShare = 0.6f;
     private static readonly Spot CountBadge = Spot.BottomRight(6f, -6f, 36f, 36f);
     private static readonly Spot KeyHint = Spot.TopLeft(-4f, 4f, 30f, 30f);
-
+    // Wide enough for a booster button (88) with its badges and the margins on both sides.
+    public const float ButtonBarWidth = BoosterSize + 2f * Margin + 16f;
+    private static readonly Spot ButtonBarSpot = new(Spot.BottomRightCorner, Spot.TopRightCorner, Spot.RightEdge, Vector2.Zero, new Vector2(ButtonBarWidth, 0f));
+    private static readonly Spot ButtonBarEdgeSpot = new(Vector2.Zero, Spot.TopLeftCorner, Spot.LeftEdge, Vector2.Zero, new Vector2(3f, 0f));
     private const float MenuWidth = 460f;
     private const float MenuHeight = 580f;
     private static readonly Spot Menu = Spot.Centre(0f, 0f, MenuWidth, MenuHeight);
@@ -53,6 +56,8 @@ public static class LevelSceneHud
     private const float MenuStep = MenuButtonHeight + MenuButtonGap;
     private const float HalfWidth = (MenuButtonWidth - MenuButtonGap) * 0.5f;
 
+    private static readonly Rgba ButtonBarColor = Rgba.FromBytes(38, 34, 62);
+    private static readonly Rgba ButtonBarEdge = Rgba.FromBytes(86, 78, 128);
     private static readonly Rgba FreezeRing = Rgba.FromBytes(150, 220, 255);
     private static readonly Rgba PotionRing = Rgba.FromBytes(255, 170, 210);
     private static readonly Rgba MenuHeader = Palette.Purple;
@@ -78,6 +83,7 @@ public static class LevelSceneHud
         var hud = Kit.Layer(root, "HUD");
         gui.HUD = hud;
         InfoBarOf(hud.Transform, gui, art);
+        ButtonBar(hud.Transform, root.GameObject.GetComponent<Canvas>()!);
         var pause = Kit.RoundButton<AnimatedButton>(hud.Transform, "PauseButton", PauseButton, RoundColor);
         Kit.Icon(pause.Transform, "Icon", Spot.Centre(0f, 0f, PauseSize * IconShare, PauseSize * IconShare), art.Pause);
         pause.onClick.AddListener(gui.Pause);
@@ -102,6 +108,16 @@ public static class LevelSceneHud
         root.GameObject.AddComponent<Screens.PopupBackKey>().padEastIsBack = false;
         gui.winPopupPrefab = LevelPopupTemplates.WinPopup();
         gui.losePopupPrefab = LevelPopupTemplates.LosePopup();
+    }
+
+    // The strip at the right edge that holds the pause and booster buttons; the level is drawn only left of it.
+    private static void ButtonBar(Transform parent, Canvas canvas)
+    {
+        var bar = Kit.Fill(parent, "ButtonBar", ButtonBarSpot, ButtonBarColor);
+        Kit.Fill(bar.Transform, "Edge", ButtonBarEdgeSpot, ButtonBarEdge);
+        var viewport = bar.GameObject.AddComponent<HudBarViewport>();
+        viewport.canvas = canvas;
+        viewport.barWidth = ButtonBarWidth;
     }
 
     private static void InfoBarOf(Transform parent, GUIManager gui, LevelSceneArt art)
