@@ -193,7 +193,7 @@ public sealed class HudTests
     [InlineData(2560, 1080)]
     public void The_level_is_drawn_only_left_of_the_button_bar_so_no_pickup_lies_under_a_hud_button(int width, int height)
     {
-        using var scene = new LevelScene();
+        using var scene = LevelRun.Scene();
         scene.World.Screen.Resize(width, height);
         scene.Step(3);
         var camera = scene.World.Rendering.MainCamera!;
