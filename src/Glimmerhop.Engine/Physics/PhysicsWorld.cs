@@ -128,6 +128,12 @@ public sealed class PhysicsWorld : IFrameSystem
     /// </summary>
     public bool IsBlocked(in IntRect area, Collider? self) => IsBlocked(area, self, directionY: 1);
 
+    /// <summary>
+    /// As <see cref="IsBlocked(in IntRect, Collider?)"/>, met from above: a one-way top counts when
+    /// <paramref name="area"/> is the pixel row on it, as for a body standing there.
+    /// </summary>
+    public bool IsBlockedFromAbove(in IntRect area, Collider? self) => IsBlocked(area, self, directionY: -1);
+
     // ---- Queries ------------------------------------------------------------------------------------------
     // Every query writes into the caller's buffer and returns how many it wrote; results are in collider order
     // (object id, then creation), casts nearest first. A full buffer keeps the first (or nearest) ones.
