@@ -46,8 +46,7 @@ public static class LevelPopupsPreviewScene
     private static void Build(Scene scene, string which)
     {
         var world = scene.World;
-        var canvas = world.CreateUIObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = Kit.Canvas(world, "Canvas").GameObject;
         Backdrop(canvas.Transform);
         var popups = world.CreateUIObject("Popups", canvas.Transform);
         popups.RectTransform!.StretchToParent();

@@ -9,8 +9,8 @@ using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.UI;
+using static Glimmerhop.Game.Previews.PreviewText;
 using New.UI;
-using static Glimmerhop.Game.Previews.WindowLayout;
 
 namespace Glimmerhop.Game.Previews;
 
@@ -45,14 +45,13 @@ public static class PopupPreviewScene
     public static void Build(Scene scene)
     {
         var world = scene.World;
-        var canvas = world.CreateUIObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = Kit.Canvas(world, "Canvas").GameObject;
         var screen = new RectF(0, 0, 1280, 720);
 
-        var stackArea = Element(world, "StackArea", canvas.Transform, screen, StackArea);
+        var stackArea = Kit.Element(canvas.Transform, "StackArea", Spot.OfWindowRect(screen, StackArea));
         stackArea.AddComponent<Image>().Color = StackAreaColor;
-        Label(world, stackArea.Transform, StackArea, "Label", new RectF(20, 40, 600, 50), "A screen and its popup stack", 32f);
-        var popup = Element(world, "ChoicePopUp", stackArea.Transform, StackArea, StackPopup);
+        Label(stackArea.Transform, "Label", Spot.OfWindowRect(StackArea, new RectF(20, 40, 600, 50)), "A screen and its popup stack", 32f);
+        var popup = Kit.Element(stackArea.Transform, "ChoicePopUp", Spot.OfWindowRect(StackArea, StackPopup));
         // Pop from the middle rather than the corner.
         popup.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         popup.RectTransform.AnchoredPosition += StackPopup.Size * 0.5f;
@@ -60,14 +59,14 @@ public static class PopupPreviewScene
         popup.AddComponent<CanvasGroup>();
         popup.AddComponent<Animator>().Controller = PopupAnimations.StackPopup();
         var stackPopUp = popup.AddComponent<PopUp>();
-        var title = Label(world, popup.Transform, StackPopup, "Label", new RectF(StackPopup.X, StackPopup.Y + 50, StackPopup.Width, 50), "Stack popup", 36f);
+        var title = Label(popup.Transform, "Label", Spot.OfWindowRect(StackPopup, new RectF(StackPopup.X, StackPopup.Y + 50, StackPopup.Width, 50)), "Stack popup", 36f);
         title.Color = Rgba.FromBytes(40, 40, 60);
         title.Alignment = TextAlign.Center;
         CloseButton(world, popup.Transform, StackPopup, StackCloseButton).onClick.AddListener(stackPopUp.Close);
 
-        var templateArea = Element(world, "TemplateArea", canvas.Transform, screen, TemplateArea);
+        var templateArea = Kit.Element(canvas.Transform, "TemplateArea", Spot.OfWindowRect(screen, TemplateArea));
         templateArea.AddComponent<Image>().Color = TemplateAreaColor;
-        Label(world, templateArea.Transform, TemplateArea, "Label", new RectF(660, 40, 600, 50), "Template popups", 32f);
+        Label(templateArea.Transform, "Label", Spot.OfWindowRect(TemplateArea, new RectF(660, 40, 600, 50)), "Template popups", 32f);
         var popups = world.CreateUIObject("Popups", templateArea.Transform);
         popups.RectTransform!.StretchToParent();
 
@@ -92,7 +91,7 @@ public static class PopupPreviewScene
         root.AddComponent<Image>().Color = TemplatePopupColor;
         root.AddComponent<Animator>().Controller = PopupAnimations.TemplatePopup();
         var popup = root.AddComponent<Popup>();
-        var text = Label(world, root.Transform, TemplatePopup, "Label", new RectF(TemplatePopup.X, TemplatePopup.Y + 40, TemplatePopup.Width, 50), "Template popup", 36f);
+        var text = Label(root.Transform, "Label", Spot.OfWindowRect(TemplatePopup, new RectF(TemplatePopup.X, TemplatePopup.Y + 40, TemplatePopup.Width, 50)), "Template popup", 36f);
         text.Alignment = TextAlign.Center;
         var close = new RectF(TemplatePopup.X + 100, TemplatePopup.Y + 170, 160, 60);
         CloseButton(world, root.Transform, TemplatePopup, close).onClick.AddListener(popup.Close);
@@ -100,9 +99,9 @@ public static class PopupPreviewScene
 
     private static NormalButton CloseButton(World world, Transform parent, in RectF parentRect, in RectF rect, string caption = "Close")
     {
-        var obj = Element(world, caption + "Button", parent, parentRect, rect);
+        var obj = Kit.Element(parent, caption + "Button", Spot.OfWindowRect(parentRect, rect));
         obj.AddComponent<Image>().Color = CloseButtonColor;
-        var label = Label(world, obj.Transform, rect, "Label", new RectF(rect.X, rect.Y + 12, rect.Width, 36), caption, 28f);
+        var label = Label(obj.Transform, "Label", Spot.OfWindowRect(rect, new RectF(rect.X, rect.Y + 12, rect.Width, 36)), caption, 28f);
         label.Alignment = TextAlign.Center;
         return obj.AddComponent<NormalButton>();
     }

@@ -6,8 +6,8 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.UI;
+using static Glimmerhop.Game.Previews.PreviewText;
 using New.UI;
-using static Glimmerhop.Game.Previews.WindowLayout;
 
 namespace Glimmerhop.Game.Previews;
 
@@ -83,11 +83,10 @@ public static class WidgetKitScene
     public static void Build(Scene scene)
     {
         var world = scene.World;
-        var canvas = world.CreateUIObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = Kit.Canvas(world, "Canvas").GameObject;
         var root = canvas.Transform;
-        Element(world, "Background", root, Screen, Screen).AddComponent<Image>().Color = Background;
-        Label(world, root, Screen, "Title", new RectF(40, 24, 800, 50), "Widget kit", 40f);
+        Kit.Element(root, "Background", Spot.OfWindowRect(Screen, Screen)).AddComponent<Image>().Color = Background;
+        Label(root, "Title", Spot.OfWindowRect(Screen, new RectF(40, 24, 800, 50)), "Widget kit", 40f);
 
         world.CreateObject("KitPrefs").AddComponent<BrandNewInitialPlayerPrefs>();
         BuildMusicPlayer(world);
@@ -133,9 +132,9 @@ public static class WidgetKitScene
 
     private static void FaderCard(World world, Area card)
     {
-        var panel = Element(world, "FadePanel", card.Transform, card.Rect, FadePanel);
+        var panel = Kit.Element(card.Transform, "FadePanel", Spot.OfWindowRect(card.Rect, FadePanel));
         panel.AddComponent<Image>().Color = FadePanelColor;
-        var label = Label(world, panel.Transform, FadePanel, "Label", new RectF(FadePanel.X, FadePanel.Y + 40, FadePanel.Width, 40), "Fade me", 30f);
+        var label = Label(panel.Transform, "Label", Spot.OfWindowRect(FadePanel, new RectF(FadePanel.X, FadePanel.Y + 40, FadePanel.Width, 40)), "Fade me", 30f);
         label.Alignment = TextAlign.Center;
         panel.AddComponent<CanvasGroup>();
         var fader = panel.AddComponent<BrandNewFader>();
@@ -145,14 +144,14 @@ public static class WidgetKitScene
 
     private static void SwappersCard(World world, Area card)
     {
-        var swatch = Element(world, "Swatch", card.Transform, card.Rect, Swatch);
+        var swatch = Kit.Element(card.Transform, "Swatch", Spot.OfWindowRect(card.Rect, Swatch));
         swatch.AddComponent<Image>().Color = SwatchOn;
         var colors = swatch.AddComponent<BrandNewColorSwapper>();
         colors.enabledColor = SwatchOn;
         colors.disabledColor = SwatchOff;
         AnimatedButton(world, card, ColorButton, "Colour").onClick.AddListener(colors.SwapColor);
 
-        var icon = Element(world, "SwappedIcon", card.Transform, card.Rect, SwappedIcon);
+        var icon = Kit.Element(card.Transform, "SwappedIcon", Spot.OfWindowRect(card.Rect, SwappedIcon));
         var sun = WidgetKitArt.Sun();
         icon.AddComponent<Image>().Sprite = sun;
         var sprites = icon.AddComponent<BrandNewSpriteSwapper>();
@@ -173,21 +172,21 @@ public static class WidgetKitScene
             screen.Transform.SetAsLastSibling();
         });
 
-        Label(world, card.Transform, card.Rect, "MusicLabel", new RectF(60, MusicSlider.Y - 6, 170, 36), "Game music", 24f);
+        Label(card.Transform, "MusicLabel", Spot.OfWindowRect(card.Rect, new RectF(60, MusicSlider.Y - 6, 170, 36)), "Game music", 24f);
         SoundSwitch<BrandNewMusicManager>(world, card, MusicSlider, m => m.SwitchMusic());
-        Label(world, card.Transform, card.Rect, "SoundLabel", new RectF(60, SoundSlider.Y - 6, 170, 36), "Game sound", 24f);
+        Label(card.Transform, "SoundLabel", Spot.OfWindowRect(card.Rect, new RectF(60, SoundSlider.Y - 6, 170, 36)), "Game sound", 24f);
         SoundSwitch<BrandNewSoundManager>(world, card, SoundSlider, m => m.SwitchSound());
     }
 
     private static void WheelCard(World world, Area card)
     {
-        var wheel = Element(world, "Wheel", card.Transform, card.Rect, Wheel);
+        var wheel = Kit.Element(card.Transform, "Wheel", Spot.OfWindowRect(card.Rect, Wheel));
         Centre(wheel, Wheel);
         wheel.AddComponent<Image>().Sprite = WidgetKitArt.Wheel();
         var spin = wheel.AddComponent<BrandNewSpinWheel>();
         // A quick start and a soft landing with a little overshoot.
         spin.AnimationCurve = AnimationCurve.Smooth((0f, 0f), (0.55f, 0.85f), (0.85f, 1.03f), (1f, 1f));
-        var marker = Element(world, "Marker", card.Transform, card.Rect, new RectF(Wheel.X + Wheel.Width / 2 - 12, Wheel.Y - 14, 24, 24));
+        var marker = Kit.Element(card.Transform, "Marker", Spot.OfWindowRect(card.Rect, new RectF(Wheel.X + Wheel.Width / 2 - 12, Wheel.Y - 14, 24, 24)));
         marker.AddComponent<Image>().Sprite = WidgetKitArt.Marker();
         marker.GetComponent<Image>()!.RaycastTarget = false;
         AnimatedButton(world, card, SpinButton, "Spin").onClick.AddListener(spin.Spin);
@@ -195,27 +194,27 @@ public static class WidgetKitScene
 
     private static void PagerCard(World world, Area card)
     {
-        var view = Element(world, "PagerView", card.Transform, card.Rect, PagerView);
+        var view = Kit.Element(card.Transform, "PagerView", Spot.OfWindowRect(card.Rect, PagerView));
         view.AddComponent<RectMask>();
-        var group = Element(world, "LevelGroup", view.Transform, PagerView, new RectF(PagerView.X, PagerView.Y, PagerView.Width * 3, PagerView.Height));
+        var group = Kit.Element(view.Transform, "LevelGroup", Spot.OfWindowRect(PagerView, new RectF(PagerView.X, PagerView.Y, PagerView.Width * 3, PagerView.Height)));
         group.AddComponent<Animator>().Controller = WidgetKitArt.PageSlides(PagerView.Width);
         var groupRect = new RectF(PagerView.X, PagerView.Y, PagerView.Width * 3, PagerView.Height);
         for (var page = 0; page < 3; page++)
         {
             var pageRect = new RectF(PagerView.X + page * PagerView.Width, PagerView.Y, PagerView.Width, PagerView.Height);
-            var obj = Element(world, "Page" + (page + 1), group.Transform, groupRect, pageRect);
+            var obj = Kit.Element(group.Transform, "Page" + (page + 1), Spot.OfWindowRect(groupRect, pageRect));
             obj.AddComponent<Image>().Color = PageColors[page];
             for (var level = 0; level < 4; level++)
             {
                 var cell = new RectF(pageRect.X + 22 + level * 78, pageRect.Y + 38, 64, 64);
-                var box = Element(world, "Level", obj.Transform, pageRect, cell);
+                var box = Kit.Element(obj.Transform, "Level", Spot.OfWindowRect(pageRect, cell));
                 box.AddComponent<Image>().Color = Rgba.FromBytes(255, 255, 255, 70);
-                Label(world, box.Transform, cell, "Number", new RectF(cell.X, cell.Y + 12, cell.Width, 40), (page * 4 + level + 1).ToString(), 30f)
+                Label(box.Transform, "Number", Spot.OfWindowRect(cell, new RectF(cell.X, cell.Y + 12, cell.Width, 40)), (page * 4 + level + 1).ToString(), 30f)
                     .Alignment = TextAlign.Center;
             }
         }
 
-        var label = Label(world, card.Transform, card.Rect, "PageLabel", PageLabel, "1/3", 28f);
+        var label = Label(card.Transform, "PageLabel", Spot.OfWindowRect(card.Rect, PageLabel), "1/3", 28f);
         label.Alignment = TextAlign.Center;
         var pagerObject = world.CreateObject("Pager");
         var pager = pagerObject.AddComponent<BrandNewLevelScene>();
@@ -231,9 +230,9 @@ public static class WidgetKitScene
 
     private static Area Card(World world, Transform root, string title, RectF rect)
     {
-        var card = Element(world, title, root, Screen, rect);
+        var card = Kit.Element(root, title, Spot.OfWindowRect(Screen, rect));
         card.AddComponent<Image>().Color = CardColor;
-        Label(world, card.Transform, rect, "Title", new RectF(rect.X + 20, rect.Y + 12, rect.Width - 40, 36), title, 28f);
+        Label(card.Transform, "Title", Spot.OfWindowRect(rect, new RectF(rect.X + 20, rect.Y + 12, rect.Width - 40, 36)), title, 28f);
         return new Area(card.Transform, rect);
     }
 
@@ -253,18 +252,18 @@ public static class WidgetKitScene
 
     private static GameObject ButtonLook(World world, Area parent, RectF rect, string caption)
     {
-        var obj = Element(world, caption + "Button", parent.Transform, parent.Rect, rect);
+        var obj = Kit.Element(parent.Transform, caption + "Button", Spot.OfWindowRect(parent.Rect, rect));
         obj.AddComponent<Image>().Color = ButtonColor;
-        Label(world, obj.Transform, rect, "Label", new RectF(rect.X, rect.Y + (rect.Height - 34) / 2, rect.Width, 34), caption, 26f).Alignment = TextAlign.Center;
+        Label(obj.Transform, "Label", Spot.OfWindowRect(rect, new RectF(rect.X, rect.Y + (rect.Height - 34) / 2, rect.Width, 34)), caption, 26f).Alignment = TextAlign.Center;
         return obj;
     }
 
     private static BrandNewAnimatedButton Arrow(World world, Area card, RectF rect, bool next)
     {
-        var obj = Element(world, next ? "NextArrow" : "PrevArrow", card.Transform, card.Rect, rect);
+        var obj = Kit.Element(card.Transform, next ? "NextArrow" : "PrevArrow", Spot.OfWindowRect(card.Rect, rect));
         Centre(obj, rect);
         obj.AddComponent<Image>().Sprite = WidgetKitArt.Disc(ArrowDisc);
-        var glyph = Element(world, "Glyph", obj.Transform, rect, new RectF(rect.X + 14, rect.Y + 14, 28, 28));
+        var glyph = Kit.Element(obj.Transform, "Glyph", Spot.OfWindowRect(rect, new RectF(rect.X + 14, rect.Y + 14, 28, 28)));
         var image = glyph.AddComponent<Image>();
         image.Sprite = WidgetKitArt.Arrow(next);
         image.RaycastTarget = false;
@@ -274,7 +273,7 @@ public static class WidgetKitScene
 
     private static void AudioToggle<T>(World world, Area card, RectF rect, bool music) where T : BrandNewAudioToggle, new()
     {
-        var obj = Element(world, music ? "MusicToggle" : "SoundToggle", card.Transform, card.Rect, rect);
+        var obj = Kit.Element(card.Transform, music ? "MusicToggle" : "SoundToggle", Spot.OfWindowRect(card.Rect, rect));
         var on = WidgetKitArt.ToggleIcon(music, on: true);
         obj.AddComponent<Image>().Sprite = on;
         var swapper = obj.AddComponent<BrandNewSpriteSwapper>();
@@ -289,7 +288,7 @@ public static class WidgetKitScene
 
     private static void SoundSwitch<T>(World world, Area card, RectF rect, Action<T> onChange) where T : Behaviour, new()
     {
-        var obj = Element(world, typeof(T).Name, card.Transform, card.Rect, rect);
+        var obj = Kit.Element(card.Transform, typeof(T).Name, Spot.OfWindowRect(card.Rect, rect));
         obj.AddComponent<Image>().Color = Rgba.FromBytes(30, 32, 50);
         var fill = world.CreateUIObject("Fill", obj.Transform);
         fill.RectTransform!.StretchToParent();
@@ -308,8 +307,8 @@ public static class WidgetKitScene
         var world = root.World;
         PopupFrame(root, PopupColor);
         var popup = root.AddComponent<BrandNewPopup>();
-        Label(world, root.Transform, Popup, "Title", new RectF(Popup.X, Popup.Y + 40, Popup.Width, 50), "Kit popup", 38f).Alignment = TextAlign.Center;
-        Label(world, root.Transform, Popup, "Text", new RectF(Popup.X, Popup.Y + 100, Popup.Width, 40), "Behind me, a solid-colour background", 22f).Alignment = TextAlign.Center;
+        Label(root.Transform, "Title", Spot.OfWindowRect(Popup, new RectF(Popup.X, Popup.Y + 40, Popup.Width, 50)), "Kit popup", 38f).Alignment = TextAlign.Center;
+        Label(root.Transform, "Text", Spot.OfWindowRect(Popup, new RectF(Popup.X, Popup.Y + 100, Popup.Width, 40)), "Behind me, a solid-colour background", 22f).Alignment = TextAlign.Center;
         CloseButton(root, popup);
     });
 
@@ -320,11 +319,11 @@ public static class WidgetKitScene
         var popup = root.AddComponent<BrandNewPlayPopup>();
         popup.enabledColor = StarOn;
         popup.disabledColor = StarOff;
-        Label(world, root.Transform, Popup, "Title", new RectF(Popup.X, Popup.Y + 24, Popup.Width, 50), "Level done", 36f).Alignment = TextAlign.Center;
+        Label(root.Transform, "Title", Spot.OfWindowRect(Popup, new RectF(Popup.X, Popup.Y + 24, Popup.Width, 50)), "Level done", 36f).Alignment = TextAlign.Center;
         var star = WidgetKitArt.Star();
         Image Star(int i)
         {
-            var image = Element(world, "Star" + (i + 1), root.Transform, Popup, new RectF(Popup.X + 95 + i * 95, Popup.Y + 86, 80, 80)).AddComponent<Image>();
+            var image = Kit.Element(root.Transform, "Star" + (i + 1), Spot.OfWindowRect(Popup, new RectF(Popup.X + 95 + i * 95, Popup.Y + 86, 80, 80))).AddComponent<Image>();
             image.Sprite = star;
             image.Color = Rgba.White;
             return image;
@@ -356,7 +355,7 @@ public static class WidgetKitScene
         root.RectTransform!.StretchToParent();
         root.AddComponent<Image>().Color = Rgba.FromBytes(10, 12, 24, 235);
         root.AddComponent<BrandNewMuteBackgroundMusic>();
-        Label(world, root.Transform, Screen, "Text", new RectF(0, 260, 1280, 50), "The kit's music is muted while this screen is open", 32f).Alignment = TextAlign.Center;
+        Label(root.Transform, "Text", Spot.OfWindowRect(Screen, new RectF(0, 260, 1280, 50)), "The kit's music is muted while this screen is open", 32f).Alignment = TextAlign.Center;
         var rect = new RectF(560, 360, 160, 56);
         Button(world, new Area(root.Transform, Screen), rect, "Close").onClick.AddListener(() => world.Destroy(root));
     });

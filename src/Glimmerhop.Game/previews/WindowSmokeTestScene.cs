@@ -4,7 +4,8 @@ using Glimmerhop.Engine.UI;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
-using static Glimmerhop.Game.Previews.WindowLayout;
+using Glimmerhop.Game.UI;
+using static Glimmerhop.Game.Previews.PreviewText;
 
 namespace Glimmerhop.Game.Previews;
 
@@ -57,30 +58,29 @@ public static class WindowSmokeTestScene
 
     private static void BuildCanvas(World world)
     {
-        var canvas = world.CreateUIObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = Kit.Canvas(world, "Canvas").GameObject;
         var screen = new RectF(0, 0, 1280, 720);
-        var panel = Element(world, "Panel", canvas.Transform, screen, Panel);
+        var panel = Kit.Element(canvas.Transform, "Panel", Spot.OfWindowRect(screen, Panel));
         panel.AddComponent<Image>().Color = PanelColor;
-        Label(world, panel.Transform, Panel, "Title", new RectF(100, 100, 520, 50), "Glimmerhop window test", 40f);
-        Label(world, panel.Transform, Panel, "Accents", new RectF(100, 160, 520, 40), "Accents: àéîõü ÀÉÎÕÜ ç ñ ß", 28f);
-        Label(world, panel.Transform, Panel, "Caption", new RectF(100, 210, 520, 40), "Sprites, fills, text and a <color=#FFD000FF>button</color>", 24f);
+        Label(panel.Transform, "Title", Spot.OfWindowRect(Panel, new RectF(100, 100, 520, 50)), "Glimmerhop window test", 40f);
+        Label(panel.Transform, "Accents", Spot.OfWindowRect(Panel, new RectF(100, 160, 520, 40)), "Accents: àéîõü ÀÉÎÕÜ ç ñ ß", 28f);
+        Label(panel.Transform, "Caption", Spot.OfWindowRect(Panel, new RectF(100, 210, 520, 40)), "Sprites, fills, text and a <color=#FFD000FF>button</color>", 24f);
 
-        var buttonObject = Element(world, "Button", panel.Transform, Panel, Button);
+        var buttonObject = Kit.Element(panel.Transform, "Button", Spot.OfWindowRect(Panel, Button));
         var buttonImage = buttonObject.AddComponent<Image>();
         buttonImage.Color = ButtonIdle;
         var button = buttonObject.AddComponent<Engine.UI.Button>();
         // Only a press darkens it, so the picture shows the button's own colour once it is released.
         button.Colors = ColorBlock.Default with { Highlighted = Rgba.White, Selected = Rgba.White };
-        var caption = Label(world, buttonObject.Transform, Button, "Label", new RectF(Button.X, Button.Y + 25, Button.Width, 40), "Click me", 32f);
+        var caption = Label(buttonObject.Transform, "Label", Spot.OfWindowRect(Button, new RectF(Button.X, Button.Y + 25, Button.Width, 40)), "Click me", 32f);
         caption.Alignment = TextAlign.Center;
         buttonObject.AddComponent<ClickFeedback>().Bind(buttonImage, caption);
         button.OnClick.AddListener(buttonObject.GetComponent<ClickFeedback>()!.Clicked);
 
-        var turned = Label(world, canvas.Transform, screen, "Turned label", new RectF(1010, 180, 220, 40), "Turned 30°", 28f);
+        var turned = Label(canvas.Transform, "Turned label", Spot.OfWindowRect(screen, new RectF(1010, 180, 220, 40)), "Turned 30°", 28f);
         turned.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
 
-        var fill = Element(world, "Filled", canvas.Transform, screen, FilledImage).AddComponent<Image>();
+        var fill = Kit.Element(canvas.Transform, "Filled", Spot.OfWindowRect(screen, FilledImage)).AddComponent<Image>();
         fill.Sprite = Sprite.Create(Texture.Solid(FillColor, "smoke-fill"));
         fill.FillMethod = FillKind.Radial360;
         fill.FillAmount = 0.75f;

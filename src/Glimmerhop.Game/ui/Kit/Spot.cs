@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 
 namespace Glimmerhop.Game.UI;
@@ -44,6 +45,14 @@ public readonly record struct Spot(Vector2 AnchorMin, Vector2 AnchorMax, Vector2
     /// <summary>A strip across the parent's whole width, its top <paramref name="y"/> from the parent's top (y up: negative is lower).</summary>
     public static Spot AcrossTop(float height, float y = 0f) =>
         new(Vector2.UnitY, Vector2.One, TopEdge, new Vector2(0f, y), new Vector2(0f, height));
+
+    /// <summary>
+    /// For the preview and gallery scenes, whose window tests check colours at known pixels of the 1280×720 layout:
+    /// the spot covering <paramref name="rect"/> (window pixels, y down) inside a parent covering <paramref name="parent"/>,
+    /// anchored and turning at its lower-left corner.
+    /// </summary>
+    public static Spot OfWindowRect(in RectF parent, in RectF rect) =>
+        new(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(rect.X - parent.X, parent.YMax - rect.YMax), rect.Size);
 
     public float Width => Size.X;
 
