@@ -104,13 +104,21 @@ internal sealed class GameCommandLine
         {
             var token = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
             if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-            result.AddError($"{name} expects a whole number, not '{PrintableText.Escape(token)}'.");
+            // A whole number all the same, only beyond what the option takes.
+            if (System.Numerics.BigInteger.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big))
+                result.AddError(big > 0
+                    ? $"{name} {PrintableText.Escape(token)} is too large; the largest is {int.MaxValue}."
+                    : $"{name} {PrintableText.Escape(token)} is too small; it must be 0 or more.");
+            else
+                result.AddError($"{name} expects a whole number, not '{PrintableText.Escape(token)}'.");
             return null;
         },
     };
 
     private static string? Validate(RunOptions o)
     {
+        if (o.DataDir is not null && string.IsNullOrWhiteSpace(o.DataDir))
+            return "--data-dir is empty; give a folder, or leave the option out for the default one.";
         if (o.Level is not null && o.GameLevel is not null) return "--level and --game-level each open a level; give one.";
         if (o.Frames is < 0) return "--frames must be 0 or more.";
         if (o.AtFrame is < 1) return "--at-frame must be 1 or more.";

@@ -38,6 +38,14 @@ internal static class GameHost
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
+        // The system hands over a name that is not UTF-8 with its bad bytes replaced: used as it is, the game would
+        // make and use a folder of another name than the one asked for.
+        if (dataDir.Contains('\uFFFD'))
+        {
+            Console.Error.WriteLine($"glimmerhop: the data folder '{PrintableText.Escape(dataDir, int.MaxValue)}' has bytes in its name that are not "
+                + "UTF-8 text, so the game cannot name it; give another with --data-dir.");
+            return GameCommandLine.UsageError;
+        }
         // The folder is this process's before the window opens or anything in it is read; a second copy of the
         // game on it stops here.
         DataFolderLock folderLock;
@@ -162,7 +170,7 @@ internal static class GameHost
         // The preview scenes come only when asked for by name.
         if (!world.HasScene(scene)) PreviewScenes.Register(world);
         if (world.HasScene(scene)) return 0;
-        Console.Error.WriteLine($"glimmerhop: no scene named '{scene}'.");
+        Console.Error.WriteLine($"glimmerhop: no scene named '{PrintableText.Escape(scene)}'.");
         return GameCommandLine.UsageError;
     }
 

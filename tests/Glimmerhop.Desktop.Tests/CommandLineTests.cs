@@ -78,7 +78,6 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--frames", "abc")]
-    [InlineData("--frames", "99999999999")]
     [InlineData("--at-frame", "1.5")]
     public void A_bad_number_says_what_was_expected(string option, string value)
     {
@@ -87,6 +86,48 @@ public class CommandLineTests
         Assert.Equal(2, code);
         Assert.Contains($"{option} expects a whole number, not '{value}'", output);
         Assert.DoesNotContain("System.", output);
+    }
+
+    [Theory]
+    [InlineData("--frames", "99999999999", "glimmerhop: --frames 99999999999 is too large; the largest is 2147483647.")]
+    [InlineData("--data-dir", "", "glimmerhop: --data-dir is empty; give a folder, or leave the option out for the default one.")]
+    [InlineData("--scene", "Home\u001b[2J\u0007", "glimmerhop: no scene named 'Home\\x1B[2J\\x07'.")]
+    public void A_refused_value_is_said_in_one_plain_line_with_exit_code_2(string option, string value, string said)
+    {
+        using var temp = new TempFolder();
+        var args = option == "--data-dir" ? new[] { "--headless", option, value } : ["--headless", option, value, "--data-dir", temp.Path];
+
+        var (code, output) = GameProcess.Run(NoDisplay, args);
+
+        Assert.Equal(2, code);
+        Assert.Equal(said, output.Split('\n')[0]);
+        Assert.DoesNotContain(output, c => char.IsControl(c) && c != '\n');
+    }
+
+    [Fact]
+    public void A_data_folder_named_with_bytes_that_are_not_utf8_is_refused_and_nothing_is_made()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        // Only a shell can hand the game such a name: .NET's own strings are always text.
+        var start = new System.Diagnostics.ProcessStartInfo("sh")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add("""exec dotnet "$0" --headless --frames 1 --data-dir "$(printf '%s/bad\377name' "$1")" """);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glimmerhop.dll"));
+        start.ArgumentList.Add(temp.Path);
+        start.Environment.Remove("DISPLAY");
+        using var game = new RunningGame(System.Diagnostics.Process.Start(start)!);
+
+        var (code, output) = game.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(2, code);
+        Assert.Contains("has bytes in its name that are not UTF-8 text, so the game cannot name it; give another with --data-dir.", output);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 
     [Theory]

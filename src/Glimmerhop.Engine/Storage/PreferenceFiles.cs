@@ -30,7 +30,12 @@ internal class PreferenceFiles
 
     public virtual void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
-    public virtual Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    public virtual Stream Create(string path)
+    {
+        // The system would only say "access denied"; the player can mend this once told what is there.
+        if (Directory.Exists(path)) throw new IOException($"a folder named '{Path.GetFileName(path)}' is in the way of the file the save writes first; move it away");
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    }
 
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 

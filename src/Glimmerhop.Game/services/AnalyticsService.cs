@@ -146,8 +146,10 @@ public sealed class AnalyticsService : IFrameSystem
     private async Task<AnalyticsDependencyStatus> RunCheck()
     {
         await _world.Tasks.Yield();
-        var status = Probe();
+        var status = Probe(out var problem);
         Status = status;
+        if (problem is not null)
+            _world.Log.Warning($"Analytics cannot write {problem}; analytics events and crash reports are not kept this session.");
         if (status == AnalyticsDependencyStatus.Available)
         {
             _app = new AnalyticsApp(DefaultAppName, _world.DataDirectory!);
@@ -157,26 +159,35 @@ public sealed class AnalyticsService : IFrameSystem
         return status;
     }
 
-    private AnalyticsDependencyStatus Probe()
+    // Available, or why not: problem names the file and the reason for the log.
+    private AnalyticsDependencyStatus Probe(out string? problem)
     {
+        problem = null;
         var dir = _world.DataDirectory;
         if (dir is null) return AnalyticsDependencyStatus.UnavailableNoDataFolder;
+        var current = dir;
         try
         {
             Directory.CreateDirectory(dir);
             foreach (var name in new[] { EventsFileName, CrashFileName })
             {
-                var path = Path.Combine(dir, name);
-                if (Directory.Exists(path)) return AnalyticsDependencyStatus.UnavailableNotWritable;
-                if (File.Exists(path)) using (new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+                current = Path.Combine(dir, name);
+                if (Directory.Exists(current))
+                {
+                    problem = $"'{current}': a folder of that name is in the way";
+                    return AnalyticsDependencyStatus.UnavailableNotWritable;
+                }
+                if (File.Exists(current)) using (new FileStream(current, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
             }
             // A probe file proves the folder takes new files without creating the real ones before their first line.
+            current = dir;
             var probe = Path.Combine(dir, ".analytics-probe-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return AnalyticsDependencyStatus.Available;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            problem = $"'{current}': {ex.Message}";
             return AnalyticsDependencyStatus.UnavailableNotWritable;
         }
     }

@@ -64,6 +64,21 @@ public sealed class PreferenceFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_way_of_the_saves_temp_file_is_named_and_the_save_works_once_it_is_gone()
+    {
+        var blocker = FilePath + ".tmp";
+        Directory.CreateDirectory(blocker);
+        var prefs = new Preferences(_dir.Path, _log);
+        Assert.True(_log.Contains($"Saves cannot be written in the data folder '{_dir.Path}' (a folder named 'preferences.json.tmp' is in the way", LogLevel.Error));
+        Assert.DoesNotContain(_log.Recent, l => l.Text.Contains("denied", StringComparison.Ordinal));
+
+        prefs.SetInt("lives", 3);
+        Directory.Delete(blocker);
+        prefs.Save();
+        Assert.Equal(3, new Preferences(_dir.Path, _log).GetInt("lives"));
+    }
+
+    [Fact]
     public void A_corrupt_file_that_cannot_be_copied_aside_is_said_to_be_left_in_place_and_never_overwritten()
     {
         File.WriteAllText(FilePath, "{ not json");

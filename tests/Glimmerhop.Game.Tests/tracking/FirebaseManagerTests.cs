@@ -88,6 +88,8 @@ public sealed class FirebaseManagerTests : IDisposable
         var errors = world.Log.Recent.Count(l => l.Level == LogLevel.Error &&
             l.Text == "[FIREBASE CORE] Could not resolve all Firebase dependencies: UnavailableNotWritable");
         Assert.Equal(1, errors);
+        // The line before it says which file and why, in the player's words.
+        Assert.True(world.Log.Contains($"Analytics cannot write '{EventsFile}': a folder of that name is in the way;", LogLevel.Warning));
         Assert.False(File.Exists(CrashFile));
     }
 
