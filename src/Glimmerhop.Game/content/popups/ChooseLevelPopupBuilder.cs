@@ -24,6 +24,7 @@ public static class ChooseLevelPopupBuilder
     public const int PageWidth = 880;
     public const int PageHeight = 430;
 
+    private const float HeaderMargin = 80f;
     private static readonly Spot Pages = Spot.Centre(0f, -16f, PageWidth, PageHeight);
     private static readonly Spot PreviousArrow = Spot.Left(14f, -16f, 64f, 96f);
     private static readonly Spot NextArrow = Spot.Right(-14f, -16f, 64f, 96f);
@@ -56,7 +57,7 @@ public static class ChooseLevelPopupBuilder
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = PopupAnimations.StackPopup();
         var popup = root.AddComponent<ChooseLevelPopUp>();
-        Kit.HeaderTitle(root.Transform, "Choose a level", Width - 160);
+        Kit.HeaderTitle(root.Transform, "Choose a level", Width - 2 * HeaderMargin);
         Kit.CloseCross(root.Transform).OnClick.AddListener(popup.Close);
 
         var view = Kit.Element(root.Transform, "Pages", Pages);

@@ -16,7 +16,18 @@ namespace Glimmerhop.Game.Content;
 public static class LevelCardTemplate
 {
     private static readonly Rgba Frame = Rgba.FromBytes(255, 246, 226);
+    // Insets from the card's edges: the framed season picture at the top, "Chapter N" and the line under it, the hint at the bottom.
     private const float FrameTop = 26f;
+    private const float FrameInset = 18f;
+    private const float FrameHeight = 184f;
+    private const float PictureInset = 8f;
+    private const float TextInset = 12f;
+    private const float TitleY = -44f, TitleHeight = 56f;
+    private const float DescriptionY = -94f, DescriptionHeight = 32f;
+    private const float HintBottom = 24f;
+    private const float HintHeight = 32f;
+    private static readonly Rgba GradientBottom = Rgba.FromBytes(74, 62, 112);
+    private static readonly Rgba HintColor = new(1f, 1f, 1f, 0.8f);
 
     public static Template Card(Vector2 size) => new("LevelCard", root =>
     {
@@ -33,21 +44,24 @@ public static class LevelCardTemplate
         background.RectTransform!.StretchToParent();
         cell.background = background.AddComponent<Image>();
         cell.backgroundGradient = background.AddComponent<UIGradient>();
-        cell.backgroundGradient.Color2 = Rgba.FromBytes(74, 62, 112);
+        cell.backgroundGradient.Color2 = GradientBottom;
         cell.backgroundGradient.Bands = 16;
         cell.clickButton = background.AddComponent<Button>();
         cell.clickButton.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
 
         var w = size.X;
         var h = size.Y;
-        var frame = Kit.Element(root.Transform, "Frame", Spot.Top(0f, -FrameTop, w - 36, 184)).AddComponent<Image>();
+        var frame = Kit.Element(root.Transform, "Frame", Spot.Top(0f, -FrameTop, w - 2 * FrameInset, FrameHeight)).AddComponent<Image>();
         frame.Color = Frame;
         frame.RaycastTarget = false;
-        var picture = Kit.Element(root.Transform, "Picture", Spot.Top(0f, -FrameTop - 8f, w - 52, 168)).AddComponent<Image>();
+        var picture = Kit.Element(root.Transform, "Picture",
+            Spot.Top(0f, -FrameTop - PictureInset, w - 2 * (FrameInset + PictureInset), FrameHeight - 2 * PictureInset)).AddComponent<Image>();
         picture.RaycastTarget = false;
         cell.levelBackgroundImage = picture;
-        cell.title = Kit.Label(root.Transform, "Title", Spot.Centre(0f, -44f, w - 24, 56f), "", TextSize.Title, Palette.Light);
-        cell.description = Kit.Label(root.Transform, "Description", Spot.Centre(0f, -94f, w - 24, 32f), "", TextSize.Small, Palette.Light);
-        Kit.Label(root.Transform, "Hint", Spot.Bottom(0f, 24f, w - 24, 32f), "Tap to play", TextSize.Small, new Rgba(1f, 1f, 1f, 0.8f));
+        var textWidth = w - 2 * TextInset;
+        cell.title = Kit.Label(root.Transform, "Title", Spot.Centre(0f, TitleY, textWidth, TitleHeight), "", TextSize.Title, Palette.Light);
+        cell.description = Kit.Label(root.Transform, "Description", Spot.Centre(0f, DescriptionY, textWidth, DescriptionHeight), "",
+            TextSize.Small, Palette.Light);
+        Kit.Label(root.Transform, "Hint", Spot.Bottom(0f, HintBottom, textWidth, HintHeight), "Tap to play", TextSize.Small, HintColor);
     });
 }

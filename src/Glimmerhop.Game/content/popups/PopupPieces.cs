@@ -9,7 +9,7 @@ namespace Glimmerhop.Game.Content;
 
 /// <summary>
 /// Pieces several popups share: the row of the player's counts (lives, freezers, bombs, potions: an icon over its
-/// number on a tile with its name beneath) and the popups' OK button.
+/// number on a tile with its name beneath, named as the free-booster packs name them) and the popups' OK button.
 /// </summary>
 internal static class PopupPieces
 {
@@ -31,9 +31,9 @@ internal static class PopupPieces
         var world = panel.GameObject.World;
         return (
             Count(panel, "Lives", CountTile(0, top), PopupArt.Heart(world), "Lives"),
-            Count(panel, "Freezers", CountTile(1, top), PopupArt.Freezer(world), "Freeze"),
-            Count(panel, "Bombs", CountTile(2, top), PopupArt.Bomb(world), "Bomb"),
-            Count(panel, "Potions", CountTile(3, top), PopupArt.Potion(world), "Potion"));
+            Count(panel, "Freezers", CountTile(1, top), PopupArt.Freezer(world), "Freezers"),
+            Count(panel, "Bombs", CountTile(2, top), PopupArt.Bomb(world), "Bombs"),
+            Count(panel, "Potions", CountTile(3, top), PopupArt.Potion(world), "Potions"));
     }
 
     /// <summary>The green OK at the bottom of a panel.</summary>

@@ -45,6 +45,13 @@ public static class HomeSceneBuilder
     private const float StoryWidth = 500f;
     private const float StoryTop = 96f;
     private const float StoryBottom = 130f;
+    private static readonly Spot StoryTitle = Spot.Top(0f, -12f, StoryWidth - 40f, 48f);
+    // The story's lines fill the panel under its title, 22 units in from the sides; 16 units at least, larger where the panel grows.
+    private static readonly Spot StoryText = new(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -24f), new Vector2(-44f, -92f));
+    private const float StoryTextSize = 16f;
+    private static readonly Spot HeroShadow = Spot.Bottom(0f, -7f, 130f, 22f);
+    private const float TreeFootDepth = 12f;
+    private const float GrassEdgeHeight = 10f;
     private static readonly Spot ProfileButton = Spot.TopLeft(Margin, -Margin, 170f, BarButtonHeight);
     private static readonly Spot MapButton = Spot.Bottom(-200f, 30f, 220f, 84f);
     private static readonly Spot BoostersButton = Spot.Bottom(70f, 30f, 260f, 84f);
@@ -114,7 +121,7 @@ public static class HomeSceneBuilder
     internal static void Ground(Transform canvas, float height)
     {
         Kit.Fill(canvas, "Grass", Spot.AcrossBottom(height), Grass);
-        Kit.Fill(canvas, "GrassEdge", Spot.AcrossBottom(10f, height - 10f), GrassEdge);
+        Kit.Fill(canvas, "GrassEdge", Spot.AcrossBottom(GrassEdgeHeight, height - GrassEdgeHeight), GrassEdge);
     }
 
     private static void Tree(Transform canvas, float x, float scale, float phase, bool fromRight)
@@ -122,8 +129,8 @@ public static class HomeSceneBuilder
         var world = canvas.GameObject.World;
         var w = 96 * scale;
         var h = 144 * scale;
-        // The foot stands 12 units into the grass, and the tree sways about it.
-        var spot = fromRight ? Spot.BottomRight(-x, GroundHeight - 12f, w, h) : Spot.BottomLeft(x, GroundHeight - 12f, w, h);
+        // The foot stands in the grass, and the tree sways about it.
+        var spot = fromRight ? Spot.BottomRight(-x, GroundHeight - TreeFootDepth, w, h) : Spot.BottomLeft(x, GroundHeight - TreeFootDepth, w, h);
         var image = Kit.Icon(canvas, "Tree", spot.PivotAt(new Vector2(0.5f, 0f)), ScreenArt.Get(world, ScreenArt.Tree));
         var controller = new AnimatorController("TreeSway");
         controller.BaseLayer.AddState("Sway", new AnimationClip("TreeSway", 3.2f, isLooping: true)
@@ -140,7 +147,7 @@ public static class HomeSceneBuilder
         target.AddComponent<Image>().Color = Rgba.Clear;
         var button = target.AddComponent<Button>();
         button.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
-        var shadow = Kit.Icon(target.Transform, "Shadow", Spot.Bottom(0f, -7f, 130f, 22f), ScreenArt.Get(world, ScreenArt.Disc));
+        var shadow = Kit.Icon(target.Transform, "Shadow", HeroShadow, ScreenArt.Get(world, ScreenArt.Disc));
         shadow.Color = new Rgba(0f, 0f, 0f, 0.2f);
         var body = Kit.Icon(target.Transform, "Hero", Spot.Bottom(0f, 0f, Hero.Width, Hero.Height), ScreenArt.Get(world, ScreenArt.Hero));
         var animator = body.GameObject.AddComponent<Animator>();
@@ -170,9 +177,8 @@ public static class HomeSceneBuilder
 
         var story = Kit.Tile(canvas, "Story", new Spot(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Spot.Middle,
             new Vector2(StoryX, (StoryBottom - StoryTop) * 0.5f), new Vector2(StoryWidth, -StoryTop - StoryBottom))).GameObject;
-        view.storyTitle = Kit.Label(story.Transform, "StoryTitle", Spot.Top(0f, -12f, StoryWidth - 40f, 48f), "", TextSize.Large, Palette.Ink);
-        var detail = Kit.Label(story.Transform, "StoryText", new Spot(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -24f),
-            new Vector2(-44f, -92f)), "", 16f, Palette.Ink, TextAlign.Left);
+        view.storyTitle = Kit.Label(story.Transform, "StoryTitle", StoryTitle, "", TextSize.Large, Palette.Ink);
+        var detail = Kit.Label(story.Transform, "StoryText", StoryText, "", StoryTextSize, Palette.Ink, TextAlign.Left);
         detail.Wrap = true;
         detail.GrowUpTo = TextSize.Body;
         detail.VerticalAlignment = TextVerticalAlign.Top;
