@@ -6,21 +6,18 @@ namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// The HUD's speech box: while a dialogue zone of the scene is talking, <see cref="bubble"/> shows and
-/// <see cref="lineText"/> holds the zone's current line; between talks the bubble is hidden. The zones are
-/// gathered when the HUD starts (the level is built with it); the text is only set when the line changes.
+/// <see cref="lineText"/> holds the zone's current line; between talks the bubble is hidden. The level's builder
+/// hands over its zones; the text is only set when the line changes.
 /// </summary>
 public class DialogueSpeechBox : Behaviour
 {
     public GameObject? bubble;
     public Text? lineText;
 
-    private readonly List<DialogueZone> _zones = new();
+    /// <summary>The level's dialogue zones, as the build placed them.</summary>
+    public IReadOnlyList<DialogueZone> zones = [];
 
-    protected override void OnStarted()
-    {
-        World.FindAll(_zones);
-        Refresh();
-    }
+    protected override void OnStarted() => Refresh();
 
     protected override void OnLateUpdate() => Refresh();
 
@@ -33,9 +30,9 @@ public class DialogueSpeechBox : Behaviour
 
     private string? CurrentLine()
     {
-        for (var i = 0; i < _zones.Count; i++)
+        for (var i = 0; i < zones.Count; i++)
         {
-            var zone = _zones[i];
+            var zone = zones[i];
             if (World.IsAlive(zone) && zone.CurrentLine is { } line) return line;
         }
         return null;

@@ -11,8 +11,8 @@ namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// Keeps a level scene's looping pictures turning in its season's frames: the stars, the patrolling enemies'
-/// walk, the conveyor belts, the saw blades and the water's surface. <see cref="Add"/> finds them once the level is
-/// built and puts one of these on the level's managers; one late update turns all of them, over arrays made at
+/// walk, the conveyor belts, the saw blades and the water's surface. <see cref="Add"/> takes them from what the
+/// level's build placed and puts one of these on the level's managers; one late update turns all of them, over arrays made at
 /// the build, so a frame allocates nothing. A shooting enemy stands still and shows its firing frame for a moment
 /// after each shot. Frames count game time, so a pause holds them; enemies, belts and
 /// saws hold still while the freeze booster runs, as the things themselves do. Every belt, saw and pool turns in
@@ -39,56 +39,43 @@ public sealed class LevelArtLoops : Behaviour
     public int LoopCount => _loops.Length + _pools.Length + _shooters.Length;
 
     /// <summary>
-    /// Finds the level's animated pieces (built from a level file into the world's active scene, with the pictures
-    /// <paramref name="built"/>) and puts their first frames on them; returns the behaviour that turns them, on
-    /// <paramref name="managers"/>.
+    /// Puts the first frames on the animated pieces the level's build placed (with the pictures
+    /// <paramref name="built"/>); returns the behaviour that turns them, on <paramref name="managers"/>.
     /// </summary>
-    public static LevelArtLoops Add(GameObject managers, SeasonArt art, LevelArt? built)
+    public static LevelArtLoops Add(GameObject managers, SeasonArt art, LevelArt? built, PlacedPieces placed)
     {
-        var world = managers.World;
         var loops = new List<Loop>();
         var stars = art.Frames("star");
-        var coins = new List<Coin>();
-        world.FindAll(coins);
-        foreach (var coin in coins) Take(loops, coin.GameObject, stars, StarFramesPerSecond, freezes: false);
+        foreach (var coin in placed.Stars) Take(loops, coin.GameObject, stars, StarFramesPerSecond, freezes: false);
 
         var walk = art.Frames("enemy_walk");
-        var walkers = new List<AIActionPatrol>();
-        world.FindAll(walkers);
-        foreach (var walker in walkers)
-            if (walker.GetComponent<Character>() is { CharacterType: CharacterType.AI } && walker.GetComponent<AIActionShootAtPlayer>() is null)
-                Take(loops, walker.GameObject, walk, EnemyFramesPerSecond, freezes: true);
-
         var shoot = art.Frames("enemy_shoot");
         var shooters = new List<Shooter>();
-        var aims = new List<AIActionShootAtPlayer>();
-        world.FindAll(aims);
-        foreach (var aim in aims)
-            if (aim.GetComponent<SpriteRenderer>() is { } renderer)
+        foreach (var enemy in placed.Enemies)
+        {
+            if (enemy.GetComponent<AIActionShootAtPlayer>() is { } aim)
             {
+                if (aim.GetComponent<SpriteRenderer>() is not { } renderer) continue;
                 renderer.Sprite = shoot[0];
                 shooters.Add(new Shooter(renderer, aim, shoot[0], shoot[^1]));
             }
+            else if (enemy.GetComponent<AIActionPatrol>() is not null && enemy.CharacterType == CharacterType.AI)
+                Take(loops, enemy.GameObject, walk, EnemyFramesPerSecond, freezes: true);
+        }
 
         var right = art.Frames("conveyor_right");
         var left = art.Frames("conveyor_left");
-        var belts = new List<SurfaceModifier>();
-        world.FindAll(belts);
-        foreach (var belt in belts) Take(loops, belt.GameObject, belt.AddedForce.X < 0f ? left : right, BeltFramesPerSecond, freezes: true);
+        foreach (var belt in placed.Belts) Take(loops, belt.GameObject, belt.AddedForce.X < 0f ? left : right, BeltFramesPerSecond, freezes: true);
 
         var saw = art.Frames("saw");
-        var saws = new List<SawMovingClock>();
-        world.FindAll(saws);
-        foreach (var clock in saws)
-            if (clock.Transform.Find("SawBlade") is { } blade) Take(loops, blade.GameObject, saw, SawFramesPerSecond, freezes: true);
+        foreach (var hanging in placed.Saws)
+            if (hanging.GetComponent<SawMovingClock>() is not null && hanging.Transform.Find("SawBlade") is { } blade)
+                Take(loops, blade.GameObject, saw, SawFramesPerSecond, freezes: true);
 
         var water = art.Frames("water");
         var pools = new List<Pool>();
-        var maps = new List<TileMapRenderer>();
-        world.FindAll(maps);
-        foreach (var map in maps)
+        foreach (var map in placed.Water)
         {
-            if (map.GameObject.Name != LevelBuilder.WaterName) continue;
             var surface = new List<int>();
             for (var i = 0; i < map.Columns; i++)
             {

@@ -21,7 +21,8 @@ namespace Glimmerhop.Game.Level;
 public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEventListener<PointsEvent>
 {
     private AudioClip? _jump, _dash, _star, _key, _lever, _doorUnlock, _doorExit, _death, _respawn, _checkpoint, _bomb, _freeze, _potion;
-    private FinishLevel? _door;
+    /// <summary>The three-star door whose unlocking and exit are heard, handed over by the level's builder.</summary>
+    public FinishLevel? Door { get; set; }
     private bool _seen;
     private MovementState _state;
     private int _keys;
@@ -56,7 +57,6 @@ public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEv
         _bomb = assets.Load<AudioClip>(GameSounds.Bomb);
         _freeze = assets.Load<AudioClip>(GameSounds.Freeze);
         _potion = assets.Load<AudioClip>(GameSounds.Potion);
-        _door = World.FindWithTag(LevelManager.LevelDoorTag)?.GetComponent<FinishLevel>();
     }
 
     protected override void OnLateUpdate()
@@ -66,8 +66,8 @@ public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEv
         var state = player?.MovementState ?? MovementState.Idle;
         var keys = player?.CollectedKeys.Count ?? 0;
         var checkpoint = level?.CurrentCheckpoint;
-        var locked = _door is not null && World.IsAlive(_door) && _door.IsLocked;
-        var uses = _door is not null && World.IsAlive(_door) ? _door.NumberOfActivationsLeft : 0;
+        var locked = Door is not null && World.IsAlive(Door) && Door.IsLocked;
+        var uses = Door is not null && World.IsAlive(Door) ? Door.NumberOfActivationsLeft : 0;
         var frozen = GUIManager.IsFreezingGameplay;
         var bombs = PlayerPrefsManager.Instance.SavedData.Bombs;
         // The first frame only learns how things stand, so a level does not open with a burst of sounds.

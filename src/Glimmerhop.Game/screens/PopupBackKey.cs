@@ -37,8 +37,8 @@ public class PopupBackKey : Behaviour
     /// <summary>Closes what is on top (see the type); false when nothing could be.</summary>
     public bool CloseTopmost()
     {
-        var rating = World.FindFirst<RatingDialog>();
-        var share = World.FindFirst<ShareSheet>();
+        var rating = RatingDialog.Showing(World);
+        var share = ShareSheet.Showing(World);
         if (rating is not null && (share is null || RatingDialog.SortOrder >= ShareSheet.SortOrder))
         {
             rating.Close();

@@ -46,8 +46,13 @@ public sealed class RatingDialog : Behaviour
 
     public Task Closed => _closed.Task;
 
+    private static readonly ShownDialogs<RatingDialog> Shown = new();
+
     /// <summary>True while a rating dialog is shown in the world.</summary>
-    public static bool IsOpen(World world) => world.FindFirst<RatingDialog>() is not null;
+    public static bool IsOpen(World world) => Shown.Newest(world) is not null;
+
+    /// <summary>The newest rating dialog shown in the world, or null.</summary>
+    public static RatingDialog? Showing(World world) => Shown.Newest(world);
 
     public static RatingDialog Show(World world)
     {
@@ -95,5 +100,11 @@ public sealed class RatingDialog : Behaviour
         _closed.TrySetResult();
     }
 
-    protected override void OnDestroyed() => _closed.TrySetResult();
+    protected override void OnCreated() => Shown.Add(this);
+
+    protected override void OnDestroyed()
+    {
+        Shown.Remove(this);
+        _closed.TrySetResult();
+    }
 }

@@ -39,11 +39,16 @@ public sealed class ShareSheet : Behaviour
 
     public Button? CloseButton { get; private set; }
 
-    public static bool IsOpen(World world) => world.FindFirst<ShareSheet>() is not null;
+    private static readonly ShownDialogs<ShareSheet> Shown = new();
+
+    public static bool IsOpen(World world) => Shown.Newest(world) is not null;
+
+    /// <summary>The share sheet shown in the world, or null.</summary>
+    public static ShareSheet? Showing(World world) => Shown.Newest(world);
 
     public static ShareSheet Show(World world, string subject, string text, string link)
     {
-        world.FindFirst<ShareSheet>()?.Close();
+        Showing(world)?.Close();
         var (root, panel) = ServicePanel.Open(world, "ShareSheet", SortOrder, Width, Height, Header, subject, 0.5f);
         var sheet = root.AddComponent<ShareSheet>();
         sheet.Subject = subject;
@@ -75,4 +80,8 @@ public sealed class ShareSheet : Behaviour
     }
 
     public void Close() => World.Destroy(GameObject);
+
+    protected override void OnCreated() => Shown.Add(this);
+
+    protected override void OnDestroyed() => Shown.Remove(this);
 }

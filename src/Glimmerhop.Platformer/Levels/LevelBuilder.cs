@@ -123,6 +123,7 @@ public static class LevelBuilder
         private readonly List<Action> _links = new();
         private readonly Dictionary<char, int> _ordinals = new();
         private readonly bool _checkHitTop = HasCell(level, '\'');
+        private readonly PlacedPieces _placed = new();
         private Vector3 _start;
 
         public void Run()
@@ -164,7 +165,7 @@ public static class LevelBuilder
             Managers(out var managers);
             var camera = Camera();
             Parallax();
-            pieces.LevelBuilt(level, art, managers, camera);
+            pieces.LevelBuilt(level, art, managers, camera, _placed);
         }
 
         private Vector3 Center(int x, int r) => new(x + 0.5f, level.Height - 1 - r + 0.5f, 0f);
@@ -181,8 +182,8 @@ public static class LevelBuilder
                 case 'E': Enemy(x, r); return;
                 case 'B': Box(x, r); return;
                 case 'S': Spawner(x, r); return;
-                case 'C': pieces.AddCheckPoint(Trigger("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint)); return;
-                case 'o': pieces.AddCoin(Trigger("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin)); return;
+                case 'C': _placed.Checkpoints.Add(pieces.AddCheckPoint(Trigger("CheckPoint", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Checkpoint))); return;
+                case 'o': _placed.Stars.Add(pieces.AddCoin(Trigger("Coin", Center(x, r), new Vector2(0.5f, 0.5f), art?.Coin))); return;
                 case 'k': pieces.AddKey(Trigger("Key", Center(x, r), new Vector2(0.5f, 0.5f), art?.Key)).KeyID = LevelObjectLines.KeyCode(level, Next(c)); return;
                 case 'K':
                     var zone = Trigger<KeyOperatedZone>("KeyZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.KeyZone);
@@ -214,6 +215,7 @@ public static class LevelBuilder
                 case 'T':
                     var talk = Trigger<DialogueZone>("DialogueZone", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Sign);
                     talk.Lines = level.Get("dialogue", "...").Split('|');
+                    _placed.Dialogues.Add(talk);
                     return;
                 case 'F':
                     var exit = pieces.AddExit(Trigger("Exit", Bottom(x, r) + new Vector3(0f, 1f, 0f), new Vector2(1f, 2f), art?.Exit));
@@ -221,6 +223,7 @@ public static class LevelBuilder
                     exit.AutoActivation = true;
                     exit.UnlimitedActivations = false;
                     exit.MaxNumberOfActivations = 1;
+                    _placed.Exits.Add(exit);
                     return;
                 case '~':
                     var block = Solid("AppearingBlock", Center(x, r), art?.AppearingBlock).AddComponent<AppearDisappear>();
@@ -231,6 +234,7 @@ public static class LevelBuilder
                 case '>' or '<':
                     var belt = Solid("Conveyor", Center(x, r), c == '>' ? art?.ConveyorRight : art?.ConveyorLeft).AddComponent<SurfaceModifier>();
                     belt.AddedForce = new Vector2(c == '>' ? 2f : -2f, 0f);
+                    _placed.Belts.Add(belt);
                     return;
                 case '^':
                     var falling = Solid("FallingPlatform", Center(x, r), art?.FallingPlatform);
@@ -317,6 +321,7 @@ public static class LevelBuilder
             map.SortingOrder = 1;
             map.Resize(n, 1);
             for (var i = 0; i < n; i++) map[i, 0] = !water ? art.Spikes : level[x + i, r - 1] == 'w' ? art.WaterFill : art.Water;
+            if (water) _placed.Water.Add(map);
         }
 
         private void Box(int x, int r)
@@ -325,7 +330,9 @@ public static class LevelBuilder
             obj.Transform.Position = Center(x, r);
             obj.AddComponent<BoxCollider>().Size = Vector2.One;
             obj.AddComponent<CharacterController>();
-            obj.AddComponent<Pushable>().CheckHitTop = _checkHitTop;
+            var box = obj.AddComponent<Pushable>();
+            box.CheckHitTop = _checkHitTop;
+            _placed.Boxes.Add(box);
             AddSprite(obj, art?.Box, 2);
             var bound = world.CreateObject("BoxSafeBound", obj.Transform);
             bound.Tag = CharacterHorizontalMovement.BoxSafeBoundCollider;
@@ -389,6 +396,7 @@ public static class LevelBuilder
             AddSprite(blade, art?.Saw, 3);
             pieces.AddKillZone(blade);
             pieces.AddSaw(saw, limits[0], limits[1], limits[2]);
+            _placed.Saws.Add(saw);
         }
 
         // Background rows, far first, each a row of copies of its picture around the start.
@@ -426,6 +434,7 @@ public static class LevelBuilder
             obj.AddComponent<CharacterController>();
             var character = obj.AddComponent<Character>();
             character.CharacterType = CharacterType.AI;
+            _placed.Enemies.Add(character);
             var health = obj.AddComponent<Health>();
             health.DestroyOnDeath = true;
             health.PointsWhenDestroyed = 1;

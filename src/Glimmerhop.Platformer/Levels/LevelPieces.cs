@@ -76,6 +76,6 @@ public class LevelPieces
     /// <summary>The player template's copy is whole (the framework's parts); a game adds its own parts here.</summary>
     public virtual void PlayerBuilt(GameObject player) { }
 
-    /// <summary>The level is in the scene: its managers' object and the main camera's.</summary>
-    public virtual void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera) { }
+    /// <summary>The level is in the scene: its managers' object, the main camera's, and the pieces placed (take them from there).</summary>
+    public virtual void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera, PlacedPieces placed) { }
 }

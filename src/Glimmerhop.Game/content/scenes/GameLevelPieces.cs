@@ -139,46 +139,42 @@ public sealed class GameLevelPieces : LevelPieces
         hands.InitialWeapon = weapon;
     }
 
-    public override void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera)
+    public override void LevelBuilt(LevelFile level, LevelArt? art, GameObject managers, GameObject camera, PlacedPieces placed)
     {
         var world = managers.World;
-        managers.AddComponent<LevelSoundCues>();
+        // The first exit is the three-star door: the only one a level of the game has.
+        managers.AddComponent<LevelSoundCues>().Door = placed.Exits.Count > 0 ? placed.Exits[0] as FinishLevel : null;
         managers.GetComponent<InputManager>()!.ShootFromDevices = false;
-        var enemies = new List<Health>();
-        world.FindAll(enemies);
-        foreach (var health in enemies) health.PointsWhenDestroyed = 0;
+        foreach (var enemy in placed.Enemies)
+            if (enemy.GetComponent<Health>() is { } health) health.PointsWhenDestroyed = 0;
         if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = LevelSceneHud.SkyColor(level.Name);
-        SeasonPictures(world, level, art, managers);
+        SeasonPictures(world, level, art, managers, placed);
         if (art is not null && Art.SeasonLevelArt.SeasonOf(level.Name) == Art.Season.Winter) LevelSceneSnow.Add(world);
-        LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art);
+        LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art, placed.Dialogues);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
     }
 
     // The door, the checkpoint flags and the stars in the level's season (whatever pictures the level was built
     // with), and the loops that turn the stars, enemies, belts, saws and water.
-    private void SeasonPictures(World world, LevelFile level, LevelArt? built, GameObject managers)
+    private void SeasonPictures(World world, LevelFile level, LevelArt? built, GameObject managers, PlacedPieces placed)
     {
         if (built is null) return;
         var season = Art.SeasonLevelArt.SeasonOf(level.Name);
         var art = Art.GameArt.For(world)[season];
-        var exits = new List<FinishLevel>();
-        world.FindAll(exits);
-        foreach (var exit in exits)
+        foreach (var exit in placed.Exits)
         {
             if (exit.GetComponent<SpriteRenderer>() is { } closed) closed.Sprite = art["door_closed"];
             if (exit.Transform.ChildCount > 0 && exit.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } open) open.Sprite = art["door_open"];
         }
         var flag = _checkpointFlags[(int)season - 1] ??= MakeCheckpointFlag(art);
-        var checkpoints = new List<CheckPoint>();
-        world.FindAll(checkpoints);
-        foreach (var point in checkpoints)
+        foreach (var placedPoint in placed.Checkpoints)
         {
-            if (point.Animator is null || point.GetComponent<SpriteRenderer>() is not { } renderer) continue;
+            if (placedPoint is not CheckPoint point || point.Animator is null || point.GetComponent<SpriteRenderer>() is not { } renderer) continue;
             renderer.Sprite = art["checkpoint"];
             point.Animator.Controller = flag;
         }
-        LevelArtLoops.Add(managers, art, built);
+        LevelArtLoops.Add(managers, art, built, placed);
     }
 
     // Idle shows the lowered flag; the trigger "Passed" raises it half way, then it flies for good.

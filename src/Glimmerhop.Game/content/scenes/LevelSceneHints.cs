@@ -1,3 +1,4 @@
+using Glimmerhop.Platformer.Zones;
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
@@ -74,7 +75,7 @@ public static class LevelSceneHints
     }
 
     /// <summary>The speech box of a running talk, in the HUD (under the pause menu and the hint panels).</summary>
-    public static void SpeechBox(World world, Transform hud)
+    public static void SpeechBox(World world, Transform hud, IReadOnlyList<DialogueZone> talks)
     {
         var holder = Kit.Element(hud, SpeechBoxName, Speech);
         var bubble = Kit.Panel(holder.Transform, "Bubble", Spot.Fill);
@@ -84,6 +85,7 @@ public static class LevelSceneHints
         var view = holder.AddComponent<DialogueSpeechBox>();
         view.bubble = bubble.GameObject;
         view.lineText = line;
+        view.zones = talks;
         bubble.GameObject.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Platformer.Zones;
 using System.Numerics;
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Mathematics;
@@ -76,7 +77,7 @@ public static class LevelSceneHud
         _ => Rgba.FromBytes(150, 210, 235),
     };
 
-    public static void Build(World world, GUIManager gui, LevelSceneArt art)
+    public static void Build(World world, GUIManager gui, LevelSceneArt art, IReadOnlyList<DialogueZone> talks)
     {
         var root = Kit.Canvas(world, CanvasName).Transform;
 
@@ -96,7 +97,7 @@ public static class LevelSceneHud
         potion.onClick.AddListener(gui.SetImmortalGameplay);
 
         LevelSceneControls.Build(world, gui, hud.Transform);
-        LevelSceneHints.SpeechBox(world, hud.Transform);
+        LevelSceneHints.SpeechBox(world, hud.Transform, talks);
         gui.PauseScreen = PauseMenu(root, gui);
         var next = LevelSceneHints.Build(world, gui, root);
         // The talk's next button belongs to play: under the pause menu, which the hint panels cover instead.
