@@ -15,6 +15,7 @@ internal static class BenchCases
             new BenchCase("engine-step-1000-objects-500-colliders", PhysicsStepScene.Create, s => ((World)s).Step()),
             new BenchCase("save-record-property-write", SaveRecordWrite.Create, SaveRecordWrite.Iterate),
             new BenchCase("save-record-xml-read", SaveRecordRead.Create, SaveRecordRead.Iterate),
+            new BenchCase("level-file-3gb-refused", HugeLevelRefusal.Create, HugeLevelRefusal.Iterate),
             new BenchCase("audio-step-32-voices", AudioStepScene.Create, s => ((World)s).Step()),
             new BenchCase("render-500-sprites", RenderScene.Create, s => ((World)s).Step()),
             new BenchCase("ads-rewarded-overlay-and-banner", AdOverlayScene.Create, s => ((World)s).Step()),

@@ -48,6 +48,8 @@ internal sealed class RunningGame : IDisposable
 
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Sends a signal by name (TERM, INT, HUP, KILL) as `kill` does.</summary>
     public void Signal(string name)
     {

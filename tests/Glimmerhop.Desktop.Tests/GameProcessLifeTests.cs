@@ -23,6 +23,7 @@ public sealed class GameProcessLifeTests
         Assert.Equal(before, Snapshot(temp.Path));
 
         // The first copy went on as if nothing happened, and killing it outright leaves the folder free.
+        Assert.False(first.HasExited);
         first.Signal("KILL");
         first.WaitForExit(Patience);
         Assert.Equal(0, GameProcess.Run(NoDisplay, "--headless", "--frames", "5", "--data-dir", temp.Path).ExitCode);
