@@ -52,13 +52,14 @@ public sealed class GameProcessLifeTests
     {
         using var temp = new TempFolder();
         // A folder in the way of the save's temp file makes every save fail, as a full disk does; the retries come
-        // 1 s, then 3 s, then 7 s after the start.
+        // 1 s, then 3 s, then 7 s of frames after the start. The way clears halfway between two of them, and the
+        // signal follows at once, so the save is still waiting for its next try.
         var blocker = Path.Combine(temp.Path, "preferences.json.tmp");
         Directory.CreateDirectory(blocker);
         using var game = GameProcess.Start(null, "--data-dir", temp.Path);
-        Thread.Sleep(4000);
+        Thread.Sleep(5000);
         Directory.Delete(blocker);
-        Thread.Sleep(500);
+        Thread.Sleep(50);
 
         game.Signal("TERM");
         var (code, output) = game.WaitForExit(Patience);
