@@ -3,10 +3,10 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 
-namespace Glimmerhop.Engine.Tests.UI;
+namespace Glimmerhop.TestSupport;
 
 /// <summary>A world with one root canvas and helpers to place elements and move the pointer (in window pixels).</summary>
-internal sealed class UIScene : IDisposable
+public class UIScene : IDisposable
 {
     public UIScene(int width = 1280, int height = 720)
     {
@@ -31,6 +31,17 @@ internal sealed class UIScene : IDisposable
         return obj;
     }
 
+    /// <summary>A full-area button under <paramref name="parent"/> that counts the clicks it gets (to see whether presses pass through).</summary>
+    public Func<int> CountingButton(string name, Transform parent)
+    {
+        var obj = World.CreateUIObject(name, parent);
+        obj.RectTransform!.StretchToParent();
+        obj.AddComponent<Image>();
+        var clicks = 0;
+        obj.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        return () => clicks;
+    }
+
     public Image Image(string name, float x, float y, float w, float h, Transform? parent = null) =>
         Element(name, x, y, w, h, parent).AddComponent<Image>();
 
@@ -53,7 +64,7 @@ internal sealed class UIScene : IDisposable
         World.Step();
     }
 
-    /// <summary>Window pixel of a canvas point at scale 1 (the canvas's Y grows up).</summary>
+    /// <summary>Moves the pointer to a canvas point (at scale 1; the canvas's Y grows up), presses and releases: three frames, the click lands in the last.</summary>
     public void Click(float canvasX, float canvasY, PointerButton button = PointerButton.Primary)
     {
         MoveTo(canvasX, World.Screen.Height - canvasY);
