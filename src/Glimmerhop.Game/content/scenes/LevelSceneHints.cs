@@ -12,8 +12,9 @@ namespace Glimmerhop.Game.Content;
 /// <summary>
 /// The help of a level scene's HUD: the tutorial's "next" button (bottom centre, shown only on map 1, level 1),
 /// the seven panels of its chain (movement, dash, jump, push, freezer, potion, bomb), and the lever and
-/// pushable-box hints. Every panel is the kit's panel with its title in the header band, sits in the upper middle
-/// of the screen, over the play but clear of the player, starts hidden, and has one button bound to its hide step
+/// pushable-box hints. Every panel is the kit's panel with its title in the header band, sits where it covers
+/// neither the player nor the way ahead (<see cref="HintPanelPlacement"/>: the half of the screen the player is not
+/// in, on the side behind the player), starts hidden, and has one button bound to its hide step
 /// (Enter does the same). The speech box of a running talk, a cream panel too, sits at the bottom centre, just above
 /// the "next" button, between the joystick and the touch buttons.
 /// </summary>
@@ -22,12 +23,18 @@ public static class LevelSceneHints
     public const string NextButtonName = "TutorialNextButton";
     public const string SpeechBoxName = "SpeechBox";
 
-    private const float PanelWidth = 640f;
-    private const float PanelHeight = 250f;
+    private const float PanelWidth = 520f;
+    private const float PanelHeight = 304f;
     private const int PanelHeader = 64;
-    private static readonly Spot HintPanel = Spot.Centre(0f, 150f, PanelWidth, PanelHeight);
-    private static readonly Spot HintBody = Spot.Top(0f, -PanelHeader - 10f, PanelWidth - 60f, 100f);
-    private static readonly Spot HintButton = Spot.Bottom(0f, 18f, 220f, 60f);
+    // Over the middle of the play, which ends at the HUD's button bar on the right.
+    private static readonly Spot HintPanel = Spot.Centre(-LevelSceneHud.ButtonBarWidth / 2f, 116f, PanelWidth, PanelHeight);
+
+    // Moved by the placement: beside the middle (its edge 30 units short of it, clear of the player) and into the
+    // lower half; either way clear of the HUD's top row and of the bottom corners.
+    private const float PanelSideShift = PanelWidth / 2f + 30f;
+    private const float PanelLowerBy = 232f;
+    private static readonly Spot HintBody = Spot.Top(0f, -PanelHeader - 6f, PanelWidth - 40f, 160f);
+    private static readonly Spot HintButton = Spot.Bottom(0f, 14f, 220f, 60f);
     private static readonly Rgba HintHeader = Palette.Purple;
     private static readonly Rgba ButtonColor = Palette.Green;
 
@@ -39,6 +46,10 @@ public static class LevelSceneHints
     {
         var hints = Kit.Layer(root, "Hints");
         var keys = hints.AddComponent<HintPanelKeys>();
+        var placement = hints.AddComponent<HintPanelPlacement>();
+        placement.Upper = HintPanel;
+        placement.SideShift = PanelSideShift;
+        placement.LowerBy = PanelLowerBy;
         gui.MovementGuildlinePanel = Panel(hints.Transform, keys, "MovementGuildlinePanel", "Walk",
             "Walk with the arrow keys or A and D, the left stick, or the joystick at the bottom left.", "Next", gui.HideMovementGuildline);
         gui.DashGuildlinePanel = Panel(hints.Transform, keys, "DashGuildlinePanel", "Dash",
@@ -55,15 +66,18 @@ public static class LevelSceneHints
             "Key 1 or the bomb button throws a bomb at the nearest enemy on screen.", "Play!", gui.HideGuildline);
         gui.BoxGuildlinePanel = Panel(hints.Transform, keys, "BoxGuildlinePanel", "Levers",
             "Stand at a lever and let go of Push (F, the pad's B, or PUSH) to pull it. Levers open walls.", "Got it", gui.HideBoxGuildline);
-        gui.PushableBoxGuildlinePanel = Panel(hints.Transform, keys, "PushableBoxGuildlinePanel", "Boxes on platforms",
-            "A box riding a platform goes where the platform goes: while you ride one too, you cannot push it.", "Got it",
-            gui.HidePushableBoxGuildline);
+        gui.PushableBoxGuildlinePanel = Panel(hints.Transform, keys, "PushableBoxGuildlinePanel", "Boxes",
+            "Hold Push (F, pad B, or PUSH) and walk into a box to move it, then climb on it. A box drops through a " +
+            "trapdoor to the floor below; on a moving platform it rides along.",
+            "Got it", gui.HidePushableBoxGuildline);
         return NextButton(root);
     }
 
     private static GameObject Panel(Transform parent, HintPanelKeys keys, string name, string title, string body, string caption, Action dismiss)
     {
-        var panel = Kit.Panel(parent, name, HintPanel, HintHeader, PanelHeader).GameObject;
+        var frame = Kit.Panel(parent, name, HintPanel, HintHeader, PanelHeader);
+        parent.GameObject.GetComponent<HintPanelPlacement>()!.Add(frame.RectTransform!);
+        var panel = frame.GameObject;
         Kit.HeaderTitle(panel.Transform, title, PanelWidth - 40f, PanelHeader).FontSize = TextSize.Large;
         var text = Kit.Label(panel.Transform, "Body", HintBody, body, TextSize.Body, Palette.Ink);
         text.Wrap = true;
