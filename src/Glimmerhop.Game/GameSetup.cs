@@ -21,7 +21,7 @@ public static class GameSetup
         Glimmerhop.Engine.Assets.AssetStore.PrepareJson<Foundation.GameLinks>();
     }
 
-    private static void AddJsonMetadata() => Glimmerhop.Engine.Assets.AssetStore.AddJsonMetadata(Foundation.GameJsonMetadata.Default);
+    private static void AddJsonMetadata() => Glimmerhop.Engine.Assets.AssetStore.AddJsonMetadata(GameJsonMetadata.Default);
 
     public static void Register(World world)
     {

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Glimmerhop.Game.Foundation;
 using Runtime.Externals.IAA;
 
-namespace Glimmerhop.Game.Foundation;
+namespace Glimmerhop.Game;
 
 /// <summary>
 /// Generated JSON readers for the settings files the game reads as it starts (the ads settings and the links),
