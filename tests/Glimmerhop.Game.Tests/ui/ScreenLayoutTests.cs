@@ -116,6 +116,20 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_widget_kit_gallery_fits_the_window(int width, int height)
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        run.World.RegisterScene(Previews.WidgetKitScene.Name, Previews.WidgetKitScene.Build);
+        run.World.LoadSceneNow(Previews.WidgetKitScene.Name);
+        run.World.Step(2);
+        var faults = new List<string>();
+        Check(faults, "widget kit", ScreenLayout.Pieces(run.World.Find("Canvas")!.Transform), width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Texts a popup fills in when it opens for a level, at their longest.
     private static void FillIn(GameObject popup)
     {
