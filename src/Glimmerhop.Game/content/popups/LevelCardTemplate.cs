@@ -28,6 +28,10 @@ public static class LevelCardTemplate
     private const float HintHeight = 32f;
     private static readonly Rgba GradientBottom = Rgba.FromBytes(74, 62, 112);
     private static readonly Rgba HintColor = new(1f, 1f, 1f, 0.8f);
+    // The card is a picture, not a kit button: a touch dimmer at rest, full under the pointer or the keyboard's
+    // selection, darker while pressed.
+    private static readonly ColorBlock CardTints = new(new Rgba(0.93f, 0.93f, 0.93f), Rgba.White, new Rgba(0.78f, 0.78f, 0.78f), Rgba.White,
+        new Rgba(0.6f, 0.6f, 0.6f, 0.5f));
 
     public static Template Card(Vector2 size) => new("LevelCard", root =>
     {
@@ -47,7 +51,7 @@ public static class LevelCardTemplate
         cell.backgroundGradient.Color2 = GradientBottom;
         cell.backgroundGradient.Bands = 16;
         cell.clickButton = background.AddComponent<Button>();
-        cell.clickButton.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
+        cell.clickButton.Colors = CardTints;
 
         var w = size.X;
         var h = size.Y;
