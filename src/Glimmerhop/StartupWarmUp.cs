@@ -56,6 +56,8 @@ internal static class StartupWarmUp
             Glimmerhop.Game.Content.Sound.GameSounds.PrepareMenuMusic();
             var text = XMLHelper.Encrypt(XMLHelper.Serialize(SavedData.NewPlayer()));
             _ = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(text));
+            // Then the effects, wanted by the first level (made once for the whole process).
+            Glimmerhop.Game.Content.Sound.GameSounds.PrepareEffects();
         }
         catch (Exception)
         {

@@ -41,7 +41,9 @@ public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEv
         EventBus.Of(World).Register<PointsEvent>(this);
     }
 
-    protected override void OnStarted()
+    // Added as the level is built: the effects are loaded then (made, the first time in the process), so the
+    // level's first frame and its end make no sound data.
+    protected override void OnCreated()
     {
         var assets = World.Assets;
         _jump = assets.Load<AudioClip>(GameSounds.Jump);
@@ -57,6 +59,8 @@ public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEv
         _bomb = assets.Load<AudioClip>(GameSounds.Bomb);
         _freeze = assets.Load<AudioClip>(GameSounds.Freeze);
         _potion = assets.Load<AudioClip>(GameSounds.Potion);
+        _ = assets.Load<AudioClip>(GameSounds.WinJingle);
+        _ = assets.Load<AudioClip>(GameSounds.LoseJingle);
     }
 
     protected override void OnLateUpdate()

@@ -18,7 +18,8 @@ public sealed class PopupArtPainterTests
 
         // The first frame is drawn with none of them painted.
         Assert.Equal(11, painter.Remaining);
-        Assert.False(PaintedBefore(run, () => KitArt.Panel(run.World, RatingDialog.Header, Kit.HeaderHeight)));
+        // The kit's panels and faces come from its atlas, painted on a worker thread, not on a frame.
+        Assert.Equal("kit-atlas", KitArt.Panel(run.World, RatingDialog.Header, Kit.HeaderHeight).Texture.Name);
 
         run.World.Step(5);
         Assert.InRange(painter.Remaining, 1, 10);

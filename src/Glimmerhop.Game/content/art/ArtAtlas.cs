@@ -32,11 +32,12 @@ internal sealed class ArtAtlas
     }
 
     /// <summary>Describes a sprite; <paramref name="pivot"/> is a fraction from the bottom-left (centre by default).</summary>
-    public void Add(string name, int width, int height, Action<PixelCanvas> paint, Vector2? pivot = null, bool tiles = false)
+    public void Add(string name, int width, int height, Action<PixelCanvas> paint, Vector2? pivot = null, bool tiles = false,
+        float pixelsPerUnit = 16f, SliceBorder border = default)
     {
         foreach (var e in _entries)
             if (e.Name == name) throw new InvalidOperationException($"Art '{name}' is described twice in '{_name}'.");
-        _entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), tiles));
+        _entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), tiles, pixelsPerUnit, border));
     }
 
     /// <summary>Paints every sprite and packs them (rows of sprites, tallest first); returns them by name.</summary>
@@ -71,7 +72,7 @@ internal sealed class ArtAtlas
         foreach (var e in entries)
         {
             var (px, py) = places[e.Name];
-            sprites[e.Name] = new Sprite(texture, new RectF(px, py, e.Width, e.Height), e.Pivot, 16f, e.Name);
+            sprites[e.Name] = new Sprite(texture, new RectF(px, py, e.Width, e.Height), e.Pivot, e.PixelsPerUnit, e.Name) { Border = e.Border };
         }
         return sprites;
     }
@@ -104,5 +105,6 @@ internal sealed class ArtAtlas
         }
     }
 
-    private sealed record Entry(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector2 Pivot, bool Tiles);
+    private sealed record Entry(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector2 Pivot, bool Tiles,
+        float PixelsPerUnit, SliceBorder Border);
 }

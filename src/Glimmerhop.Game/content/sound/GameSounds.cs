@@ -5,7 +5,8 @@ using Glimmerhop.Engine.Objects;
 namespace Glimmerhop.Game.Content.Sound;
 
 /// <summary>
-/// The game's clicks, effects and music, synthesized at first use and registered by name with the world's assets.
+/// The game's clicks, effects and music, synthesized once per process at first use and registered by name with
+/// each world's assets.
 /// Each music track is four bars of one chord progression that loops seamlessly: melody on a narrow square
 /// wave, bass on a triangle, soft noise hats on the off-beats. The menu is calm C major, the level tracks a
 /// brisker G major, A minor and F major. Effects are short (under a second, the jingles under two) and peak
@@ -48,30 +49,43 @@ public static class GameSounds
     private static readonly Envelope Bass = new(0.01f, 0.2f, 0.6f, 0.05f);
     private static readonly Envelope Hat = new(0.001f, 0.03f, 0f, 0.005f);
 
+    // Every clip is made once per process, at its first use, and shared by every world: a clip never changes once
+    // made. A start makes the home screen's music and the level's effects on other threads before they are asked
+    // for, and a level loads its effects as it is built, so no frame stops to make a sound.
+    private static readonly Dictionary<string, Lazy<AudioClip>> Shared = new(StringComparer.Ordinal)
+    {
+        [NormalButtonClick] = new(MakeNormalButtonClick),
+        [LevelGroupChangeButtonClick] = new(MakeLevelGroupChangeButtonClick),
+        [LevelMusic1] = new(MakeLevelMusic1),
+        [LevelMusic2] = new(MakeLevelMusic2),
+        [LevelMusic3] = new(MakeLevelMusic3),
+        [Jump] = new(MakeJump),
+        [Dash] = new(MakeDash),
+        [StarPickup] = new(MakeStarPickup),
+        [KeyPickup] = new(MakeKeyPickup),
+        [Lever] = new(MakeLever),
+        [DoorUnlock] = new(MakeDoorUnlock),
+        [DoorExit] = new(MakeDoorExit),
+        [Death] = new(MakeDeath),
+        [Respawn] = new(MakeRespawn),
+        [Checkpoint] = new(MakeCheckpoint),
+        [Bomb] = new(MakeBomb),
+        [Freeze] = new(MakeFreeze),
+        [Potion] = new(MakePotion),
+        [WinJingle] = new(MakeWinJingle),
+        [LoseJingle] = new(MakeLoseJingle),
+        [MenuMusic] = new(MakeMenuMusic),
+    };
+
     public static void Register(World world)
     {
-        var assets = world.Assets;
-        assets.Register<AudioClip>(NormalButtonClick, MakeNormalButtonClick);
-        assets.Register<AudioClip>(LevelGroupChangeButtonClick, MakeLevelGroupChangeButtonClick);
-        assets.Register<AudioClip>(MenuMusic, static () => SharedMenuMusic.Value);
-        assets.Register<AudioClip>(LevelMusic1, MakeLevelMusic1);
-        assets.Register<AudioClip>(LevelMusic2, MakeLevelMusic2);
-        assets.Register<AudioClip>(LevelMusic3, MakeLevelMusic3);
-        assets.Register<AudioClip>(Jump, MakeJump);
-        assets.Register<AudioClip>(Dash, MakeDash);
-        assets.Register<AudioClip>(StarPickup, MakeStarPickup);
-        assets.Register<AudioClip>(KeyPickup, MakeKeyPickup);
-        assets.Register<AudioClip>(Lever, MakeLever);
-        assets.Register<AudioClip>(DoorUnlock, MakeDoorUnlock);
-        assets.Register<AudioClip>(DoorExit, MakeDoorExit);
-        assets.Register<AudioClip>(Death, MakeDeath);
-        assets.Register<AudioClip>(Respawn, MakeRespawn);
-        assets.Register<AudioClip>(Checkpoint, MakeCheckpoint);
-        assets.Register<AudioClip>(Bomb, MakeBomb);
-        assets.Register<AudioClip>(Freeze, MakeFreeze);
-        assets.Register<AudioClip>(Potion, MakePotion);
-        assets.Register<AudioClip>(WinJingle, MakeWinJingle);
-        assets.Register<AudioClip>(LoseJingle, MakeLoseJingle);
+        foreach (var (name, clip) in Shared) world.Assets.Register<AudioClip>(name, () => clip.Value);
+    }
+
+    /// <summary>Makes every effect now, on the calling thread, unless it is made already (or being made).</summary>
+    public static void PrepareEffects()
+    {
+        foreach (var name in Effects) _ = Shared[name].Value;
     }
 
     /// <summary>The level tracks in play order, as a level scene gives them to its music.</summary>
@@ -96,12 +110,8 @@ public static class GameSounds
         return mixer.ToClip(LevelGroupChangeButtonClick);
     }
 
-    // The home screen's music is made once per process and shared by every world (a clip never changes once
-    // made), so that a start can make it on another thread before the home screen asks for it.
-    private static readonly Lazy<AudioClip> SharedMenuMusic = new(MakeMenuMusic);
-
     /// <summary>Makes the home screen's music now, on the calling thread, unless it is made already (or being made).</summary>
-    public static void PrepareMenuMusic() => _ = SharedMenuMusic.Value;
+    public static void PrepareMenuMusic() => _ = Shared[MenuMusic].Value;
 
     private static AudioClip MakeMenuMusic() => Track(MenuMusic, 0.3,
         "E5 G5 C6 G5 E5*2 D5 C5  C5 E5 A5 G5 E5*2 .*2  F5 A5 C6 A5 G5*2 F5 E5  D5 G5 B5 A5 G5*4",

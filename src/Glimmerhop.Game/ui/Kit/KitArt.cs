@@ -9,9 +9,12 @@ using Glimmerhop.Engine.UI;
 namespace Glimmerhop.Game.UI;
 
 /// <summary>
-/// The pictures of the UI kit, painted once per world and kept in its asset store: the glossy button in each
-/// state (a small picture drawn sliced, so one serves every size), the round button, and the panels (cream with
-/// or without a coloured header band, the inset tile, the HUD's dark bar).
+/// The pictures of the UI kit: the glossy button in each state (a small picture drawn sliced, so one serves every
+/// size), the round button, and the panels (cream with or without a coloured header band, the inset tile, the
+/// HUD's dark bar). Every one the palette can ask for is painted once per process into one atlas, on a worker
+/// thread from the first use on (the home screen's build at start), so no popup or pause menu paints on its
+/// frame and the window uploads one texture; a colour outside the palette gets a picture of its own, also made
+/// once per process.
 /// </summary>
 internal static class KitArt
 {
@@ -28,7 +31,9 @@ internal static class KitArt
     private const int PanelBorder = 32;
 
     public static Sprite ButtonFace(World world, Rgba color, SelectionState state) =>
-        Cached(world, $"kit-button-{Hex(color)}-{state}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), c =>
+        Cached($"kit-button-{Hex(color)}-{state}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), PaintButton(color, state));
+
+    private static Action<PixelCanvas> PaintButton(Rgba color, SelectionState state) => c =>
         {
             var (face, outline) = Look(color, state);
             var pressed = state == SelectionState.Pressed;
@@ -38,10 +43,12 @@ internal static class KitArt
             var top = pressed ? 4 + (int)PressDepth : 4;
             PopupArt.RoundRect(c, 4, top, ButtonSize - 8, ButtonSize - 8 - Lip, ButtonRadius - 4, face);
             c.FillRect(ButtonRadius, top + 4, ButtonSize - 2 * ButtonRadius, 3, Shade(face, 1.3f));
-        });
+        };
 
     public static Sprite RoundFace(World world, Rgba color, SelectionState state) =>
-        Cached(world, $"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, c =>
+        Cached($"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, PaintRound(color, state));
+
+    private static Action<PixelCanvas> PaintRound(Rgba color, SelectionState state) => c =>
         {
             var (face, outline) = Look(color, state);
             var centre = (RoundSize - 1) * 0.5f;
@@ -51,15 +58,21 @@ internal static class KitArt
             c.FillCircle(centre, centre + 2, r - 5, Shade(face, 0.72f));
             c.FillCircle(centre, centre - 2 + sink, r - 7, face);
             c.FillCircle(centre - r * 0.3f, centre - r * 0.4f + sink, r * 0.16f, Shade(face, 1.35f));
-        });
+        };
 
     /// <summary>A cream panel with a dark outline and, when <paramref name="headerHeight"/> is above 0, a coloured header band.</summary>
     public static Sprite Panel(World world, Rgba header, int headerHeight)
     {
+        var (name, width, height, border, paint) = PanelArt(header, headerHeight);
+        return Cached(name, width, height, border, paint);
+    }
+
+    private static (string Name, int Width, int Height, SliceBorder Border, Action<PixelCanvas> Paint) PanelArt(Rgba header, int headerHeight)
+    {
         var top = headerHeight > 0 ? headerHeight + 12 : PanelBorder;
         var height = top + PanelBorder + 4;
         const int width = 2 * PanelBorder + 4;
-        return Cached(world, headerHeight > 0 ? $"kit-panel-{Hex(header)}-{headerHeight}" : "kit-panel", width, height,
+        return (headerHeight > 0 ? $"kit-panel-{Hex(header)}-{headerHeight}" : "kit-panel", width, height,
             new SliceBorder(PanelBorder, PanelBorder, PanelBorder, top), c =>
             {
                 PopupArt.RoundRect(c, 0, 0, width, height, PanelRadius, Palette.Outline);
@@ -74,16 +87,64 @@ internal static class KitArt
     }
 
     /// <summary>The lighter inset tile behind a count, a pack or a story.</summary>
-    public static Sprite Tile(World world) =>
-        Cached(world, "kit-tile", 40, 40, SliceBorder.All(18), c =>
-        {
-            PopupArt.RoundRect(c, 0, 0, 40, 40, 16, Palette.TileBorder);
-            PopupArt.RoundRect(c, 3, 3, 34, 34, 13, Palette.Tile);
-        });
+    public static Sprite Tile(World world) => Cached("kit-tile", 40, 40, SliceBorder.All(18), PaintTile);
+
+    private static void PaintTile(PixelCanvas c)
+    {
+        PopupArt.RoundRect(c, 0, 0, 40, 40, 16, Palette.TileBorder);
+        PopupArt.RoundRect(c, 3, 3, 34, 34, 13, Palette.Tile);
+    }
 
     /// <summary>The HUD's rounded dark bar (white, tinted by its image).</summary>
-    public static Sprite Bar(World world) =>
-        Cached(world, "kit-bar", 40, 40, SliceBorder.All(16), c => PopupArt.RoundRect(c, 0, 0, 40, 40, 14, Rgba.White));
+    public static Sprite Bar(World world) => Cached("kit-bar", 40, 40, SliceBorder.All(16), PaintBar);
+
+    private static void PaintBar(PixelCanvas c) => PopupArt.RoundRect(c, 0, 0, 40, 40, 14, Rgba.White);
+
+    /// <summary>Names of the pictures in the kit's atlas, for the art gallery and tests.</summary>
+    public static IEnumerable<string> AtlasNames => Atlas.Value.Keys;
+
+    // The palette's faces, panels and the rest, in one atlas made at the first use.
+    private static readonly Lazy<Dictionary<string, Sprite>> Atlas = new(BuildAtlas);
+
+    // Pictures asked for outside the atlas, made once each.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> Others = new(StringComparer.Ordinal);
+
+    private static readonly Rgba[] FaceColors = [Palette.Green, Palette.Orange, Palette.Blue, Palette.Red, Palette.Purple, Palette.Locked];
+
+    // The popups' header bands besides the palette's: reward and rating, win, lose, notices.
+    private static readonly Rgba[] HeaderColors =
+        [Rgba.FromBytes(236, 160, 40), Rgba.FromBytes(62, 156, 88), Rgba.FromBytes(190, 70, 84), Rgba.FromBytes(208, 96, 60)];
+
+    // The level list's and the hints' shorter bands.
+    private static readonly int[] PurpleHeaderHeights = [60, 64];
+
+    private static Dictionary<string, Sprite> BuildAtlas()
+    {
+        var atlas = new ArtAtlas("kit-atlas");
+        void Add(string name, int width, int height, SliceBorder border, Action<PixelCanvas> paint) =>
+            atlas.Add(name, width, height, paint, tiles: true, pixelsPerUnit: 1f, border: border);
+        void AddPanel(Rgba color, int headerHeight)
+        {
+            var panel = PanelArt(color, headerHeight);
+            Add(panel.Name, panel.Width, panel.Height, panel.Border, panel.Paint);
+        }
+        foreach (var color in FaceColors)
+        {
+            foreach (var state in Enum.GetValues<SelectionState>())
+            {
+                Add($"kit-button-{Hex(color)}-{state}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), PaintButton(color, state));
+                Add($"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, PaintRound(color, state));
+            }
+            AddPanel(color, Kit.HeaderHeight);
+        }
+        foreach (var color in HeaderColors) AddPanel(color, Kit.HeaderHeight);
+        foreach (var height in PurpleHeaderHeights) AddPanel(Palette.Purple, height);
+        var plain = PanelArt(Palette.Cream, 0);
+        Add(plain.Name, plain.Width, plain.Height, plain.Border, plain.Paint);
+        Add("kit-tile", 40, 40, SliceBorder.All(18), PaintTile);
+        Add("kit-bar", 40, 40, SliceBorder.All(16), PaintBar);
+        return atlas.Build();
+    }
 
     private static (Rgba Face, Rgba Outline) Look(Rgba color, SelectionState state) => state switch
     {
@@ -94,16 +155,17 @@ internal static class KitArt
         _ => (color, Palette.Outline),
     };
 
-    private static Sprite Cached(World world, string name, int width, int height, SliceBorder border, Action<PixelCanvas> paint)
+    private static Sprite Cached(string name, int width, int height, SliceBorder border, Action<PixelCanvas> paint)
     {
-        if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } sprite) return sprite;
-        var canvas = new PixelCanvas(width, height, name);
-        canvas.Clear(Rgba.Clear);
-        paint(canvas);
-        var texture = canvas.Apply();
-        sprite = new Sprite(texture, new RectF(0, 0, width, height), new Vector2(0.5f, 0.5f), 1f, name) { Border = border };
-        world.Assets.Register(name, sprite);
-        return sprite;
+        if (Atlas.Value.TryGetValue(name, out var sprite)) return sprite;
+        return Others.GetOrAdd(name, _ => new Lazy<Sprite>(() =>
+        {
+            var canvas = new PixelCanvas(width, height, name);
+            paint(canvas);
+            var texture = canvas.Apply();
+            texture.ReleasePixelsOnUpload = true;
+            return new Sprite(texture, new RectF(0, 0, width, height), new Vector2(0.5f, 0.5f), 1f, name) { Border = border };
+        })).Value;
     }
 
     private static Rgba Shade(Rgba c, float f) => new(Math.Min(1f, c.R * f), Math.Min(1f, c.G * f), Math.Min(1f, c.B * f), c.A);
