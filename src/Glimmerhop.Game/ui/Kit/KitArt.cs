@@ -143,7 +143,10 @@ internal static class KitArt
         Add(plain.Name, plain.Width, plain.Height, plain.Border, plain.Paint);
         Add("kit-tile", 40, 40, SliceBorder.All(18), PaintTile);
         Add("kit-bar", 40, 40, SliceBorder.All(16), PaintBar);
-        return atlas.Build();
+        var sprites = atlas.Build();
+        // Shared by every world and window of the process, so it keeps its pixels for a window opened later.
+        foreach (var sprite in sprites.Values) sprite.Texture.ReleasePixelsOnUpload = false;
+        return sprites;
     }
 
     private static (Rgba Face, Rgba Outline) Look(Rgba color, SelectionState state) => state switch
@@ -163,7 +166,6 @@ internal static class KitArt
             var canvas = new PixelCanvas(width, height, name);
             paint(canvas);
             var texture = canvas.Apply();
-            texture.ReleasePixelsOnUpload = true;
             return new Sprite(texture, new RectF(0, 0, width, height), new Vector2(0.5f, 0.5f), 1f, name) { Border = border };
         })).Value;
     }
