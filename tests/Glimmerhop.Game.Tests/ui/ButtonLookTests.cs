@@ -49,11 +49,13 @@ public sealed class ButtonLookTests
     public void Every_state_has_a_face_of_its_own()
     {
         using var run = new HomeWorld();
-        var faces = Enum.GetValues<SelectionState>().Select(s => KitArt.ButtonFace(run.World, Palette.Blue, s).Texture).ToArray();
-        // Outline and face pixels together tell every state from every other.
-        var looks = faces.Select(t => (t.GetPixel(1, 32), t.GetPixel(32, 30))).ToArray();
+        var faces = Enum.GetValues<SelectionState>().Select(s => KitArt.ButtonFace(run.World, Palette.Blue, s)).ToArray();
+        // Outline and face pixels together tell every state from every other (each face is a region of the kit's atlas).
+        var looks = faces.Select(f => (Pixel(f, 1, 32), Pixel(f, 32, 30))).ToArray();
         Assert.Equal(looks.Length, looks.Distinct().Count());
     }
+
+    private static Glimmerhop.Engine.Mathematics.Rgba Pixel(Sprite sprite, int x, int y) => sprite.Texture.GetPixel((int)sprite.Region.X + x, (int)sprite.Region.Y + y);
 
     // Pointer away, over, pressed on, dragged off and released there: normal, highlighted, pressed (caption lower), not pressed.
     private static ButtonLook Walk(World world, GameObject button)
