@@ -6,7 +6,7 @@ namespace Glimmerhop.Game.Content.Art;
 
 /// <summary>
 /// The pictures of a level scene that the platformer's own art does not have, painted in code once per world
-/// (<see cref="Of"/>): the HUD icons (star, heart, pause, bomb, freezer, potion), the booster button and its
+/// (<see cref="Of"/>): the HUD icons (star, heart, pause, bomb, freezer, potion), the boosters' count badge and
 /// countdown ring, the potion's glow and the bomb. The level's own pieces (door, flags, stars) are the season's
 /// <see cref="GameArt"/>.
 /// </summary>
@@ -128,10 +128,6 @@ public sealed class LevelSceneArt
             "..oppppppppppo..",
             "...oppppppppo...",
             "....oooooooo....");
-        ButtonFace = Paint("hud-button", 32, 32, c => c.Clear(Rgba.Clear)
-            .FillCircle(15.5f, 15.5f, 15.6f, Rgba.FromBytes(34, 32, 52, 220))
-            .FillCircle(15.5f, 15.5f, 13.2f, Rgba.FromBytes(74, 84, 130))
-            .FillCircle(15.5f, 14.5f, 11.5f, Rgba.FromBytes(96, 110, 170)));
         Ring = Paint("hud-ring", 32, 32, c => c.Clear(Rgba.Clear).DrawCircle(15.5f, 15.5f, 14.6f, Rgba.White, 3f));
         Badge = Paint("hud-badge", 16, 16, c => c.Clear(Rgba.Clear).FillCircle(7.5f, 7.5f, 7.6f, Ink).FillCircle(7.5f, 7.5f, 6.4f, Rgba.FromBytes(230, 60, 80)));
         Glow = Paint("immortal-glow", 24, 24, c => c.Clear(Rgba.Clear)
@@ -147,7 +143,6 @@ public sealed class LevelSceneArt
     public Sprite Bomb { get; }
     public Sprite Freezer { get; }
     public Sprite Potion { get; }
-    public Sprite ButtonFace { get; }
     public Sprite Ring { get; }
     public Sprite Badge { get; }
     public Sprite Glow { get; }
