@@ -6,11 +6,9 @@ using Glimmerhop.Platformer.Characters;
 namespace Glimmerhop.Game.Level;
 
 /// <summary>
-/// Shows the hero's frame for what the character is doing: idle (a slow breath and a blink), run, jump, fall,
-/// push, dash, and the death animation that ends in a puff. Sits on the player beside its <see cref="Character"/>
-/// and <see cref="SpriteRenderer"/> and picks the frame in late update, after the abilities have set the movement
-/// state. Frames count unscaled time, so a death while game time is held still plays. Facing is the character's
-/// (it mirrors its scale), so the frames only face right. Allocates nothing per frame.
+/// Picks the hero's frame from the movement state in late update, after the abilities have set it. Frames count
+/// unscaled time so the death animation plays while game time is held; facing is the character's mirrored scale,
+/// so the frames only face right.
 /// </summary>
 public sealed class HeroSpriteAnimator : Behaviour
 {

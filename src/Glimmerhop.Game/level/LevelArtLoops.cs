@@ -10,13 +10,9 @@ using Glimmerhop.Platformer.Platforms;
 namespace Glimmerhop.Game.Level;
 
 /// <summary>
-/// Keeps a level scene's looping pictures turning in its season's frames: the stars, the patrolling enemies'
-/// walk, the conveyor belts, the saw blades and the water's surface. <see cref="Add"/> takes them from what the
-/// level's build placed and puts one of these on the level's managers; one late update turns all of them, over arrays made at
-/// the build, so a frame allocates nothing. A shooting enemy stands still and shows its firing frame for a moment
-/// after each shot. Frames count game time, so a pause holds them; enemies, belts and
-/// saws hold still while the freeze booster runs, as the things themselves do. Every belt, saw and pool turns in
-/// step with the others of its kind.
+/// Turns a level's looping pictures (stars, walking and shooting enemies, belts, saw blades, water) in its
+/// season's frames from one late update over arrays made at the build, so a frame allocates nothing. Enemies,
+/// belts and saws count unfrozen time: they hold still under the freeze booster, as the things themselves do.
 /// </summary>
 public sealed class LevelArtLoops : Behaviour
 {

@@ -10,13 +10,9 @@ using Framework = Glimmerhop.Platformer;
 namespace Glimmerhop.Game.Level;
 
 /// <summary>
-/// Plays a level's effects (see <see cref="GameSounds"/>) when things happen in it. Events give the death, the
-/// respawn, a lever, the potion and each star; the rest is read once a frame in late update and played when it
-/// changes: the player's jump and dash (its movement state), a key (its collected keys), a checkpoint (the level
-/// manager's current one), the door unlocking and taking the player (the three-star door's lock and uses), the
-/// freeze (the HUD's flag) and the bomb (the saved bomb count going down). The win and lose jingles are played by
-/// the HUD as it opens its result popups (<see cref="PlayJingle"/>). Sits on the level's managers; effects follow
-/// the effects switch through the sound manager. Reading allocates nothing; a sound that plays makes its source.
+/// A level's effects. Events give the death, respawn, lever, potion and stars; the rest (jump, dash, key,
+/// checkpoint, door, freeze, bomb) has no event, so a late update compares it with the last frame. The HUD plays
+/// the result jingles.
 /// </summary>
 public sealed class LevelSoundCues : Behaviour, IEventListener<EngineEvent>, IEventListener<PointsEvent>
 {

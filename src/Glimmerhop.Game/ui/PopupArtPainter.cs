@@ -3,12 +3,9 @@ using Glimmerhop.Engine.Objects;
 namespace Glimmerhop.Game.UI;
 
 /// <summary>
-/// Paints the pictures of the popups a screen can open while the screen idles, one popup a frame once the
-/// screen's first frame is done, so that neither the screen's first picture waits for them nor the first opening
-/// of a popup stalls a frame painting its panel (a popup opened before its turn paints what it needs itself;
-/// pictures are kept for the world once painted). A template is built under a switched-off holder and destroyed at
-/// once: its parts are never created, so it plays no sound and sends no event. The painter switches itself off
-/// when done, and costs nothing per frame after that.
+/// Paints a screen's popup pictures one popup a frame after the screen's first frame, so neither that frame nor
+/// a popup's first opening stalls on painting. Each template is built under a switched-off holder and dropped at
+/// once, so its parts never start, sound or send events.
 /// </summary>
 public sealed class PopupArtPainter : Behaviour
 {

@@ -16,12 +16,11 @@ using Framework = Glimmerhop.Platformer;
 namespace Glimmerhop.Game.Content;
 
 /// <summary>
-/// The game's pieces in a level built from a level file: its level, game and GUI managers, checkpoints that
-/// greet the first pass, kill zones for the player and for enemies, the three-star door (tagged "LevelDoor",
-/// the open-door picture as its first child), and a player with the bomb thrower, its spawn point and the
-/// potion's glow. Around the level it adds the HUD with its pause menu and popups container, and the level
-/// music. The platformer's builder places every cell, so a level scene has its pieces exactly where the
-/// platformer's own scene of the same file has them.
+/// The game's side of building a level scene: its managers, checkpoints that greet the first pass, kill zones for
+/// player and enemies, the three-star door, the player's bomb thrower and potion glow, and around the level its
+/// season's pictures, the HUD and the music. The platformer places every cell, so a game level scene has its
+/// pieces where the platformer's own scene of the file has them; what goes around them comes from the
+/// <see cref="PlacedPieces"/> the build hands over.
 /// </summary>
 /// <remarks>
 /// Choices: enemies give no points when destroyed, so only the three stars open the door; the shoot button is
