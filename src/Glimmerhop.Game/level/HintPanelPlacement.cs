@@ -7,7 +7,8 @@ namespace Glimmerhop.Game.Level;
 /// Keeps the hint panel on show off the player and off the way ahead: it sits in the half of the screen the player
 /// is not in (upper or lower), on the side behind the player (left of a player facing right, whose way lies to the
 /// right), or on the far side when the player stands near one edge. The place is chosen when a panel comes up and
-/// again only when the player walks into the panel's quarter, so a panel does not hop about.
+/// again only when the player walks into the panel's quarter, or turns towards it away from the edges, so a panel
+/// does not hop about.
 /// </summary>
 public sealed class HintPanelPlacement : Behaviour
 {
@@ -49,7 +50,9 @@ public sealed class HintPanelPlacement : Behaviour
         var player = level.Players[0];
         if (!World.IsAlive(player)) return;
         var at = camera.WorldToViewportPoint(player.Transform.Position);
-        if (ReferenceEquals(shown, _shown) && !Covers(at.X, at.Y)) return;
+        // Placed near an edge, a panel can end up ahead of a player who then walks towards it: it moves behind.
+        var ahead = _side > 0 == player.IsFacingRight && at.X is > 0.35f and < 0.65f;
+        if (ReferenceEquals(shown, _shown) && !Covers(at.X, at.Y) && !ahead) return;
         _shown = shown;
         _low = at.Y > 0.5f;
         _side = at.X < 0.35f ? 1 : at.X > 0.65f ? -1 : player.IsFacingRight ? -1 : 1;

@@ -66,6 +66,8 @@ public sealed class LevelArt
             for (var i = 0; i < 24; i += 4) { c.SetPixel(i, 11, Rgba.Clear).SetPixel(11, i, Rgba.Clear); }
         });
         SawArm = Paint("saw-arm", 2, 32, c => c.Clear(Rgba.FromBytes(89, 86, 82)));
+        SawPivot = Paint("saw-pivot", 8, 8, c => c.Clear(Rgba.Clear).FillCircle(3.5f, 3.5f, 3.5f, Outline).FillCircle(3.5f, 3.5f, 2.5f, Rgba.FromBytes(155, 173, 183))
+            .FillCircle(3.5f, 3.5f, 1f, Outline));
         Tree = new Sprite(PaintTexture("tree", 24, 40, c => c.Clear(Rgba.Clear).FillRect(10, 26, 4, 14, Rgba.FromBytes(102, 57, 49))
             .FillCircle(11.5f, 12f, 11f, Rgba.FromBytes(55, 148, 110)).FillCircle(8f, 9f, 5f, Rgba.FromBytes(106, 190, 48)).DrawCircle(11.5f, 12f, 11f, Rgba.FromBytes(50, 90, 60))),
             new RectF(0, 0, 24, 40), new Vector2(0.5f, 0f), 16f, "tree");
@@ -129,6 +131,9 @@ public sealed class LevelArt
     public Sprite NoHint { get; init; }
     public Sprite Saw { get; init; }
     public Sprite SawArm { get; init; }
+
+    /// <summary>The bolt the saw's arm swings from, drawn over the arm's top.</summary>
+    public Sprite SawPivot { get; init; }
 
     /// <summary>Its pivot is at the foot of the trunk, so a sway turns it about its root.</summary>
     public Sprite Tree { get; init; }

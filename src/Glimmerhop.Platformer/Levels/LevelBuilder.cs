@@ -388,6 +388,9 @@ public static class LevelBuilder
             var arm = world.CreateObject("SawArm", saw.Transform);
             arm.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
             AddSprite(arm, art?.SawArm, 2);
+            var pivot = world.CreateObject("SawPivot", saw.Transform);
+            pivot.Transform.LocalPosition = Vector3.Zero;
+            AddSprite(pivot, art?.SawPivot, 4);
             var blade = world.CreateObject("SawBlade", saw.Transform);
             blade.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
             var box = blade.AddComponent<BoxCollider>();

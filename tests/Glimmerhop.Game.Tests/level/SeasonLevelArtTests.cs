@@ -31,4 +31,20 @@ public sealed class SeasonLevelArtTests
         run.World.Step();
         Assert.Same(art["hero_idle_0"], run.World.FindWithTag("Player")!.GetComponent<SpriteRenderer>()!.Sprite);
     }
+
+    // Wall blocks and saws draw the season's own pictures: stone walls (not a placeholder colour), the saw's rod and
+    // the bolt it swings from; checked in the first shipped level that has the piece.
+    [Theory]
+    [InlineData("123456789", "WallBlock", "wall")]
+    [InlineData("Z", "SawArm", "saw_arm")]
+    [InlineData("Z", "SawPivot", "saw_anchor")]
+    public void Wall_blocks_and_saws_draw_the_seasons_pictures(string cells, string piece, string picture)
+    {
+        var name = ContentLevels.Names().First(n => ContentLevels.Load(n).Rows.Any(r => r.IndexOfAny(cells.ToCharArray()) >= 0));
+        using var run = new LevelRun(name);
+        var art = GameArt.For(run.World)[SeasonLevelArt.SeasonOf(name)];
+        var found = run.World.Find(piece)!;
+        Assert.Same(art[picture], found.GetComponent<SpriteRenderer>()!.Sprite);
+        if (piece == "SawPivot") Assert.Equal(found.Transform.Parent!.Position, found.Transform.Position);
+    }
 }

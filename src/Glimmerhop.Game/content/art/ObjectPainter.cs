@@ -46,6 +46,8 @@ internal static class ObjectPainter
         atlas.Add("saw_1", 24, 24, c => Saw(c, 0.5f));
         atlas.Add("saw_chain", 8, 8, ChainLink);
         atlas.Add("saw_anchor", 16, 16, c => Anchor(c, p));
+        atlas.Add("saw_arm", 4, 32, c => SawArm(c, p));
+        atlas.Add("wall", 16, 16, c => Wall(c, p));
         atlas.Add("spikes", 16, 16, Spikes);
         atlas.Add("water_0", 16, 16, c => Water(c, 0), tiles: true);
         atlas.Add("water_1", 16, 16, c => Water(c, 1), tiles: true);
@@ -280,6 +282,30 @@ internal static class ObjectPainter
         c.DrawCircle(3.5f, 4f, 3f, Ink.SteelDark, 1.6f);
         c.DrawCircle(3.5f, 4f, 2.6f, Ink.Steel, 0.8f);
         c.Outline(Ink.Outline);
+    }
+
+    // The rod from the bolt to the blade: the season's metal, lit on one side.
+    private static void SawArm(PixelCanvas c, SeasonPalette p)
+    {
+        c.FillRect(0, 0, 4, 32, Ink.Outline);
+        c.FillRect(1, 0, 2, 32, p.Metal);
+        c.FillRect(1, 0, 1, 32, p.MetalLight);
+    }
+
+    // A wall block (levers and key zones hide these): dressed stone in two courses, not the ground's earth, with a
+    // bright mark on it that says it can go away.
+    private static void Wall(PixelCanvas c, SeasonPalette p)
+    {
+        var stone = Ink.Mix(p.Metal, p.DirtDark, 0.3f);
+        var light = Ink.Mix(stone, Ink.White, 0.3f);
+        var mortar = Ink.Mix(p.MetalDark, Ink.Outline, 0.5f);
+        c.FillRect(0, 0, 16, 16, stone);
+        c.FillRect(0, 7, 16, 1, mortar).FillRect(0, 15, 16, 1, mortar);
+        c.FillRect(7, 0, 1, 7, mortar).FillRect(15, 0, 1, 7, mortar).FillRect(3, 8, 1, 7, mortar).FillRect(11, 8, 1, 7, mortar);
+        c.FillRect(0, 0, 7, 1, light).FillRect(8, 0, 7, 1, light).FillRect(0, 8, 3, 1, light).FillRect(4, 8, 7, 1, light).FillRect(12, 8, 4, 1, light);
+        c.SetPixel(2, 3, mortar).SetPixel(12, 4, mortar).SetPixel(6, 12, mortar);
+        // The mark: a small diamond in the season's accent.
+        c.SetPixel(7, 10, p.AccentLight).SetPixel(6, 11, p.Accent).SetPixel(8, 11, p.Accent).SetPixel(7, 12, p.Accent).SetPixel(7, 11, p.AccentLight);
     }
 
     private static void Anchor(PixelCanvas c, SeasonPalette p)
