@@ -138,23 +138,23 @@ public sealed class HudTests
         using var scene = LevelRun.Scene();
         var feed = scene.World.Input.Feed;
         // In play the arrows and South are the player's, not the UI's.
-        Tap(scene, () => feed.SetKey(Key.Right, true), () => feed.SetKey(Key.Right, false));
+        scene.Press(() => feed.SetKey(Key.Right, true), () => feed.SetKey(Key.Right, false));
         Assert.Null(scene.World.UI.Selected);
 
         feed.HasGamepad = true;
-        Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false));
+        scene.Press(() => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false));
         Assert.True(GameManager.Current!.Paused);
         Assert.Equal("ContinueButton", scene.World.UI.Selected!.Name);
-        Tap(scene, () => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
+        scene.Press(() => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
         Assert.False(GameManager.Current.Paused);
         scene.Step(20);
         Assert.False(scene.Hud.PauseScreen!.ActiveSelf);
 
-        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
-        Tap(scene, () => feed.SetKey(Key.Down, true), () => feed.SetKey(Key.Down, false));
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        scene.Press(() => feed.SetKey(Key.Down, true), () => feed.SetKey(Key.Down, false));
         Assert.Equal("ReplayButton", scene.World.UI.Selected!.Name);
         MapManager.Instance.SetLevelID(2);
-        Tap(scene, () => feed.SetKey(Key.Enter, true), () => feed.SetKey(Key.Enter, false));
+        scene.Press(() => feed.SetKey(Key.Enter, true), () => feed.SetKey(Key.Enter, false));
         scene.Step(40);
         Assert.Equal("Spring2", scene.World.ActiveScene.Name);
     }
@@ -177,8 +177,8 @@ public sealed class HudTests
         Assert.NotNull(selected);
         switch (how)
         {
-            case "Escape": Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
-            case "Start": Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
+            case "Escape": scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
+            case "Start": scene.Press(() => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
             default: scene.Hud.Pause(); scene.Step(2); break;
         }
         Assert.False(GameManager.Current!.Paused);
@@ -220,23 +220,15 @@ public sealed class HudTests
         scene.Step(30);
         Assert.NotNull(scene.World.Find("NoLivesNotice"));
 
-        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
         scene.Step(40);
         Assert.Null(scene.World.Find("NoLivesNotice"));
         Assert.False(lose.IsClosing);
         Assert.False(GameManager.Current!.Paused);
 
-        Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
         scene.Step(40);
         Assert.True(World.IsAlive(lose) && !lose.IsClosing);
-    }
-
-    private static void Tap(LevelRun scene, Action press, Action release)
-    {
-        press();
-        scene.Step(2);
-        release();
-        scene.Step(2);
     }
 
     [Fact]
@@ -245,23 +237,11 @@ public sealed class HudTests
         using var scene = LevelRun.Scene();
         scene.Hud.Pause();
         scene.Step();
-        Click(scene, scene.World.Find("TutorialButton")!);
+        scene.ClickOn(scene.World.Find("TutorialButton")!);
         var movement = scene.Hud.MovementGuildlinePanel!;
         Assert.True(movement.ActiveSelf);
-        Click(scene, movement.Transform.Find("HideButton")!.GameObject);
+        scene.ClickOn(movement.Transform.Find("HideButton")!.GameObject);
         Assert.False(movement.ActiveSelf);
         Assert.True(scene.Hud.DashGuildlinePanel!.ActiveSelf);
-    }
-
-    private static void Click(LevelRun scene, Glimmerhop.Engine.Objects.GameObject target)
-    {
-        var feed = scene.World.Input.Feed;
-        var centre = target.RectTransform!.CanvasBounds.Center;
-        feed.PointerPosition = new System.Numerics.Vector2(centre.X, scene.World.Screen.Height - centre.Y);
-        scene.Step();
-        feed.SetPointerButton(PointerButton.Primary, true);
-        scene.Step();
-        feed.SetPointerButton(PointerButton.Primary, false);
-        scene.Step(2);
     }
 }

@@ -163,6 +163,28 @@ internal sealed class LevelRun : IDisposable, IEventListener<EngineEvent>
         Step();
     }
 
+    /// <summary>Something pressed for two frames, then let go for two (a key or button fed by the test).</summary>
+    public void Press(Action press, Action release)
+    {
+        press();
+        Step(2);
+        release();
+        Step(2);
+    }
+
+    /// <summary>A mouse click on the middle of a UI element: the pointer moves there, presses, releases, then the scene runs on.</summary>
+    public void ClickOn(GameObject target, int settleFrames = 2)
+    {
+        var feed = World.Input.Feed;
+        var centre = target.RectTransform!.CanvasBounds.Center;
+        feed.PointerPosition = new Vector2(centre.X, World.Screen.Height - centre.Y);
+        Step();
+        feed.SetPointerButton(PointerButton.Primary, true);
+        Step();
+        feed.SetPointerButton(PointerButton.Primary, false);
+        Step(settleFrames);
+    }
+
     public void AddStars(int count)
     {
         for (var i = 0; i < count; i++) PointsEvent.Trigger(World, PointsMethod.Add, 1);

@@ -164,13 +164,13 @@ public sealed class TutorialAndHintTests
             case "talk":
                 // The first level's talk, line by line with its button, then the seven panels with Enter.
                 var next = NextButton(scene);
-                while (next.ActiveSelf) ClickOn(scene, next);
+                while (next.ActiveSelf) scene.ClickOn(next, settleFrames: 8);
                 for (var i = 0; i < 7; i++) PressEnter(scene);
                 break;
             case "menu tutorial":
                 hud.Pause();
                 scene.Step();
-                ClickOn(scene, scene.World.Find("TutorialButton")!);
+                scene.ClickOn(scene.World.Find("TutorialButton")!, settleFrames: 8);
                 for (var i = 0; i < 7; i++) PressEnter(scene);
                 break;
             default:
@@ -184,10 +184,10 @@ public sealed class TutorialAndHintTests
 
         switch (pause)
         {
-            case "Escape": Tap(scene, () => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
-            case "P": Tap(scene, () => feed.SetKey(Key.P, true), () => feed.SetKey(Key.P, false)); break;
-            case "Start": Tap(scene, () => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
-            default: ClickOn(scene, scene.World.Find("PauseButton")!); break;
+            case "Escape": scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false)); break;
+            case "P": scene.Press(() => feed.SetKey(Key.P, true), () => feed.SetKey(Key.P, false)); break;
+            case "Start": scene.Press(() => feed.SetGamepadButton(GamepadButton.Start, true), () => feed.SetGamepadButton(GamepadButton.Start, false)); break;
+            default: scene.ClickOn(scene.World.Find("PauseButton")!, settleFrames: 8); break;
         }
         Assert.True(GameManager.Current.Paused);
         var menu = hud.PauseScreen!;
@@ -197,8 +197,8 @@ public sealed class TutorialAndHintTests
         Assert.Equal("ContinueButton", scene.World.UI.Selected!.Name);
 
         // The mouse-only player continues with the mouse; the others with the key or button they paused with.
-        if (pause == "PauseButton") ClickOn(scene, scene.World.Find("ContinueButton")!);
-        else if (pause == "Start") Tap(scene, () => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
+        if (pause == "PauseButton") scene.ClickOn(scene.World.Find("ContinueButton")!, settleFrames: 8);
+        else if (pause == "Start") scene.Press(() => feed.SetGamepadButton(GamepadButton.South, true), () => feed.SetGamepadButton(GamepadButton.South, false));
         else PressEnter(scene);
         Assert.False(GameManager.Current.Paused);
         scene.Step(20);
@@ -209,26 +209,6 @@ public sealed class TutorialAndHintTests
         scene.Step(20);
         feed.SetKey(Key.Right, false);
         Assert.True(scene.Player.Transform.Position.X > from + 1f, $"the player stayed at {from}");
-    }
-
-    private static void Tap(LevelRun scene, Action press, Action release)
-    {
-        press();
-        scene.Step(2);
-        release();
-        scene.Step(2);
-    }
-
-    private static void ClickOn(LevelRun scene, GameObject target)
-    {
-        var feed = scene.World.Input.Feed;
-        var centre = target.RectTransform!.CanvasBounds.Center;
-        feed.PointerPosition = new System.Numerics.Vector2(centre.X, scene.World.Screen.Height - centre.Y);
-        scene.Step();
-        feed.SetPointerButton(PointerButton.Primary, true);
-        scene.Step();
-        feed.SetPointerButton(PointerButton.Primary, false);
-        scene.Step(8);
     }
 
     [Fact]
