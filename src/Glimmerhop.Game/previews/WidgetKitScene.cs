@@ -236,27 +236,20 @@ public static class WidgetKitScene
         return new Area(card.Transform, rect);
     }
 
-    private static BrandNewTintedButton Button(World world, Area parent, RectF rect, string caption)
-    {
-        var obj = ButtonLook(world, parent, rect, caption);
-        return obj.AddComponent<BrandNewTintedButton>();
-    }
+    private static BrandNewTintedButton Button(World world, Area parent, RectF rect, string caption) =>
+        Kit.ButtonOn<BrandNewTintedButton>(ButtonSpot(parent, rect, caption), caption, ButtonColor);
 
     private static BrandNewAnimatedButton AnimatedButton(World world, Area parent, RectF rect, string caption)
     {
-        var obj = ButtonLook(world, parent, rect, caption);
+        var obj = ButtonSpot(parent, rect, caption);
         Centre(obj, rect);
         obj.AddComponent<Animator>().Controller = WidgetKitArt.ButtonPunch();
-        return obj.AddComponent<BrandNewAnimatedButton>();
+        return Kit.ButtonOn<BrandNewAnimatedButton>(obj, caption, ButtonColor);
     }
 
-    private static GameObject ButtonLook(World world, Area parent, RectF rect, string caption)
-    {
-        var obj = Kit.Element(parent.Transform, caption + "Button", Spot.OfWindowRect(parent.Rect, rect));
-        obj.AddComponent<Image>().Color = ButtonColor;
-        Label(obj.Transform, "Label", Spot.OfWindowRect(rect, new RectF(rect.X, rect.Y + (rect.Height - 34) / 2, rect.Width, 34)), caption, 26f).Alignment = TextAlign.Center;
-        return obj;
-    }
+    // The gallery's buttons wear the game's button: its face and states, with the kit's component on top.
+    private static GameObject ButtonSpot(Area parent, RectF rect, string caption) =>
+        Kit.Element(parent.Transform, caption + "Button", Spot.OfWindowRect(parent.Rect, rect));
 
     private static BrandNewAnimatedButton Arrow(World world, Area card, RectF rect, bool next)
     {
