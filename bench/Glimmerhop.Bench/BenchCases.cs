@@ -23,6 +23,7 @@ internal static class BenchCases
             new BenchCase("window-smoke-scene-step", WindowSmokeStep.Create, s => ((World)s).Step()),
             new BenchCase("ui-popup-preview-step", PopupPreviewStep.Create, s => ((World)s).Step()),
             new BenchCase("home-screen-step-list-moving", HomeScreenStep.Create, HomeScreenStep.Iterate),
+            new BenchCase("home-screen-pointer-over-buttons", HomeScreenStep.Create, HomeScreenStep.IteratePointer),
             new BenchCase("widget-kit-gallery-step", WidgetKitGalleryStep.Create, WidgetKitGalleryStep.Iterate),
             new BenchCase("platformer-test-level-step", PlatformerLevelStep.Create, PlatformerLevelStep.Iterate),
             new BenchCase("platformer-test-level-step-with-sprites", PlatformerLevelStep.CreateWithArt, PlatformerLevelStep.Iterate),

@@ -42,6 +42,17 @@ internal static class HomeScreenStep
         return state;
     }
 
+    /// <summary>The pointer sweeps along the top bar and back, a few pixels a frame: every button in turn lights up and goes back.</summary>
+    public static void IteratePointer(object o)
+    {
+        var state = (State)o;
+        var world = state.World;
+        var x = world.Input.PointerPosition.X + 7f * state.Direction;
+        if (x < 0f || x > world.Screen.Width) state.Direction = -state.Direction;
+        world.Input.Feed.PointerPosition = new System.Numerics.Vector2(Math.Clamp(x, 0f, world.Screen.Width), 48f);
+        world.Step();
+    }
+
     public static void Iterate(object o)
     {
         var state = (State)o;
