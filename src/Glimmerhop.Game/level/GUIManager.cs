@@ -96,6 +96,12 @@ public class GUIManager : FrameworkGui
     /// <summary>True once a win or lose popup has opened: the level is over, the pause menu stays shut.</summary>
     public bool IsResultShown => _resultShown;
 
+    /// <summary>True while one of the tutorial's or the hints' panels is on show.</summary>
+    public bool IsHintShown =>
+        Shown(MovementGuildlinePanel) || Shown(DashGuildlinePanel) || Shown(JumpGuildlinePanel) || Shown(PushGuildlinePanel)
+        || Shown(FreezerGuildlinePanel) || Shown(PotionGuildlinePanel) || Shown(BombGuildlinePanel) || Shown(BoxGuildlinePanel)
+        || Shown(PushableBoxGuildlinePanel);
+
     /// <summary>The lives last given to <see cref="SetLives"/>.</summary>
     public int RemainingLives => _remainingLives;
 
@@ -271,6 +277,8 @@ public class GUIManager : FrameworkGui
         Record.StopShowingPushableBoxGuildline = true;
         EndHint(PushableBoxGuildlinePanel);
     }
+
+    private static bool Shown(GameObject? panel) => panel is not null && panel.IsAlive && panel.ActiveSelf;
 
     private static void NextGuildline(GameObject? hide, GameObject? show)
     {

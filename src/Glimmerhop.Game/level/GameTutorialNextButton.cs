@@ -1,3 +1,4 @@
+using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.PlayerData;
@@ -16,15 +17,23 @@ namespace Glimmerhop.Game.Level;
 /// selection opens a level without touching it: a new player can reach a level with no talk while the record still
 /// says map 1, level 1. So until it holds a zone the button keeps its group hidden (clear, not interactable) rather
 /// than show a "Next" that drives nothing, and shows it the frame it finds one (in the tutorial level, its first).</para>
+/// <para>It reads "Talk »" until the talk starts and "Next »" while it runs (<see cref="caption"/>), and Enter or the
+/// pad's South press it as a click does, while it shows and the game is not paused, so a player without a mouse can
+/// talk too.</para>
 /// </summary>
 public class GameTutorialNextButton : Behaviour
 {
     public CanvasGroup? ownerCanvasGroup;
     public NormalButton? ownerButton;
     public DialogueZone? cachedTutorialDialogueZone;
+    public Text? caption;
+
+    public const string TalkCaption = "Talk \u00bb";
+    public const string NextCaption = "Next \u00bb";
 
     private Action? _onClick;
     private Action? _onCompleted;
+    private bool _hintShown;
 
     protected override void OnStarted()
     {
@@ -37,9 +46,31 @@ public class GameTutorialNextButton : Behaviour
 
     protected override void OnUpdate()
     {
-        if (cachedTutorialDialogueZone is not null) return;
-        HoldZone();
-        if (cachedTutorialDialogueZone is not null) ownerCanvasGroup?.SetActive(true, true);
+        if (cachedTutorialDialogueZone is not { } zone)
+        {
+            HoldZone();
+            if (cachedTutorialDialogueZone is not null) ownerCanvasGroup?.SetActive(true, true);
+            return;
+        }
+        if (caption is not null)
+        {
+            var wanted = zone.IsPlaying ? NextCaption : TalkCaption;
+            if (!ReferenceEquals(caption.Value, wanted)) caption.Value = wanted;
+        }
+    }
+
+    // After every update of the frame: Enter on the talk's last line brings up the first hint panel, whose own Enter
+    // (an update) has then already looked this frame, so one press never both ends the talk and dismisses the panel.
+    // While the keyboard works a menu (the pause menu, until it has gone; a result popup) its keys are the menu's.
+    // A hint panel on show at the end of the last frame takes this frame's Enter (its last one resumes play): the
+    // same press must not start the talk too.
+    protected override void OnLateUpdate()
+    {
+        var hintWasShown = _hintShown;
+        _hintShown = GUIManager.Current is { IsHintShown: true };
+        if (cachedTutorialDialogueZone is null || ownerCanvasGroup is not { Alpha: > 0f } || GameManager.Current is { Paused: true }
+            || World.UI.SendNavigationEvents || hintWasShown || _hintShown) return;
+        if (World.Input.WentDown(Key.Enter) || World.Input.WentDown(GamepadButton.South)) OnClickNextTutorial();
     }
 
     private void HoldZone()

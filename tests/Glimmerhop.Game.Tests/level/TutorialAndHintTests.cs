@@ -101,6 +101,131 @@ public sealed class TutorialAndHintTests
         Assert.False(GameManager.Current!.Paused);
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("South")]
+    public void Enter_and_the_pad_s_south_press_the_talk_button_which_says_talk_then_next(string key)
+    {
+        using var scene = LevelRun.Scene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        scene.Step();
+        var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
+        var zone = next.cachedTutorialDialogueZone!;
+        Assert.Equal(GameTutorialNextButton.TalkCaption, next.caption!.Value);
+        var feed = scene.World.Input.Feed;
+        feed.HasGamepad = true;
+        void Press()
+        {
+            if (key == "Enter") feed.SetKey(Key.Enter, true);
+            else feed.SetGamepadButton(GamepadButton.South, true);
+            scene.Step();
+            feed.SetKey(Key.Enter, false);
+            feed.SetGamepadButton(GamepadButton.South, false);
+            scene.Step();
+        }
+        Press();
+        Assert.Equal("One", zone.CurrentLine);
+        Assert.Equal(GameTutorialNextButton.NextCaption, next.caption.Value);
+        Press();
+        Assert.Equal("Two", zone.CurrentLine);
+        Press();
+        // The press that ends the talk brings up the first panel, and only that.
+        Assert.False(zone.IsPlaying);
+        Assert.True(scene.Hud.MovementGuildlinePanel!.ActiveSelf);
+
+        // While paused the key belongs to the pause menu, not to a talk.
+        using var other = LevelRun.Scene(Talk, record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        other.Step();
+        other.Hud.Pause();
+        other.Step();
+        var otherZone = NextButton(other).GetComponent<GameTutorialNextButton>()!.cachedTutorialDialogueZone!;
+        other.World.Input.Feed.SetKey(Key.Enter, true);
+        other.Step();
+        Assert.False(otherZone.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 900)]
+    public void The_speech_box_covers_neither_the_player_nor_the_sign_and_says_how_the_talk_goes_on(int width, int height)
+    {
+        using var scene = LevelRun.Scene(sceneName: "Spring1");
+        scene.World.Screen.Resize(width, height);
+        scene.Step(3);
+        var box = scene.World.FindFirst<DialogueSpeechBox>()!;
+        // Before the talk the box invites the player to it.
+        Assert.True(box.bubble!.ActiveInHierarchy);
+        Assert.Contains("Enter", box.hintText!.Value);
+        var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
+        next.OnClickNextTutorial();
+        scene.Step();
+        Assert.Equal(DialogueSpeechBox.TutorialHint, box.hintText.Value);
+
+        var boxRect = ScreenRect(scene, box.bubble.RectTransform!);
+        var zone = next.cachedTutorialDialogueZone!;
+        var player = scene.Player.Transform.Position;
+        var sign = zone.Transform.Position;
+        foreach (var (what, rect) in new[]
+                 {
+                     ("player", WorldRect(scene, player.X - 0.5f, player.Y - 0.5f, player.X + 0.5f, player.Y + 0.5f)),
+                     ("sign", WorldRect(scene, sign.X - 0.5f, sign.Y - 1f, sign.X + 0.5f, sign.Y + 1f)),
+                 })
+            Assert.False(rect.Overlaps(boxRect), $"the speech box {boxRect} covers the {what} {rect}");
+        Assert.False(ScreenRect(scene, NextButton(scene).RectTransform!).Overlaps(WorldRect(scene, player.X - 0.5f, player.Y - 0.5f, player.X + 0.5f, player.Y + 0.5f)));
+    }
+
+    [Fact]
+    public void A_talk_run_at_its_sign_says_that_the_interact_button_takes_it_on()
+    {
+        using var scene = LevelRun.Scene(Talk, record: r => r.CurrentLevelID = 2);
+        scene.StandAt(3.5f);
+        scene.World.Input.Feed.SetKey(Key.E, true);
+        scene.Step(2);
+        scene.World.Input.Feed.SetKey(Key.E, false);
+        scene.Step(2);
+        var box = scene.World.FindFirst<DialogueSpeechBox>()!;
+        Assert.True(box.bubble!.ActiveInHierarchy);
+        Assert.Equal("One", box.lineText!.Value);
+        Assert.Equal(DialogueSpeechBox.InteractHint, box.hintText!.Value);
+        Assert.Contains("E (the pad's Y)", box.hintText.Value);
+    }
+
+    [Fact]
+    public void The_five_panels_about_what_the_first_level_lacks_say_later_and_every_panel_of_the_chain_shows_its_keys()
+    {
+        using var scene = LevelRun.Scene(sceneName: "Spring1");
+        var hud = scene.Hud;
+        GameObject?[] chain = [hud.MovementGuildlinePanel, hud.DashGuildlinePanel, hud.JumpGuildlinePanel, hud.PushGuildlinePanel,
+            hud.FreezerGuildlinePanel, hud.PotionGuildlinePanel, hud.BombGuildlinePanel];
+        var titles = chain.Select(p => p!.Transform.Find("Title")!.GameObject.GetComponent<Engine.UI.Text>()!.Value).ToArray();
+        Assert.Equal(["Walk", "Later: Dash", "Jump", "Later: Push", "Later: Freezer", "Later: Potion", "Later: Bomb"], titles);
+        string Keys(GameObject panel) => string.Join(" ", panel.Transform.Find("Keys")!.Children.Select(c =>
+        {
+            var texts = new List<Engine.UI.Text>();
+            c.GameObject.GetComponentsInChildren(texts, includeInactive: true);
+            return string.Join("", texts.Select(t => t.Value));
+        }));
+        Assert.Equal(["A D Left Right", "Shift L DASH", "Space K JUMP", "F PUSH", "2", "3", "1"], chain.Select(p => Keys(p!)).ToArray());
+    }
+
+    private static Engine.Mathematics.RectF ScreenRect(LevelRun scene, Engine.Objects.RectTransform rt)
+    {
+        var r = rt.Rect;
+        var a = scene.World.UI.LocalToScreenPoint(rt, r.Min);
+        var b = scene.World.UI.LocalToScreenPoint(rt, r.Min + r.Size);
+        return new Engine.Mathematics.RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    // A world rectangle on screen, Y up like the UI's screen points.
+    private static Engine.Mathematics.RectF WorldRect(LevelRun scene, float x0, float y0, float x1, float y1)
+    {
+        var camera = scene.World.Rendering.MainCamera!;
+        var h = scene.World.Screen.Height;
+        var a = camera.WorldToScreenPoint(new System.Numerics.Vector3(x0, y0, 0f));
+        var b = camera.WorldToScreenPoint(new System.Numerics.Vector3(x1, y1, 0f));
+        return new Engine.Mathematics.RectF(a.X, h - a.Y, b.X - a.X, a.Y - b.Y);
+    }
+
     [Fact]
     public void The_speech_box_shows_each_line_of_the_talk_and_goes_when_it_ends()
     {
@@ -108,12 +233,13 @@ public sealed class TutorialAndHintTests
         scene.Step();
         var next = NextButton(scene).GetComponent<GameTutorialNextButton>()!;
         var view = scene.World.FindFirst<DialogueSpeechBox>()!;
-        Assert.False(view.bubble!.ActiveSelf);
+        // Before the talk the box only invites the player to it.
+        Assert.Equal(DialogueSpeechBox.InviteLine, view.lineText!.Value);
 
         next.OnClickNextTutorial();
         scene.Step();
-        Assert.True(view.bubble.ActiveInHierarchy);
-        Assert.Equal("One", view.lineText!.Value);
+        Assert.True(view.bubble!.ActiveInHierarchy);
+        Assert.Equal("One", view.lineText.Value);
         next.OnClickNextTutorial();
         scene.Step();
         Assert.Equal("Two", view.lineText.Value);

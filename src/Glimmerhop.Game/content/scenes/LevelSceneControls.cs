@@ -81,10 +81,7 @@ public static class LevelSceneControls
     private static HudTouchButton Button(World world, Transform hud, string name, string buttonName, string caption, Vector2 position)
     {
         var obj = Kit.Element(hud, name, Spot.At(Spot.BottomRightCorner, position.X, position.Y, ButtonSize, ButtonSize) with { Pivot = Spot.Middle });
-        var face = obj.AddComponent<Image>();
-        face.Sprite = Disc(world, "touch-button", 48, 1f);
-        face.Color = BaseColor;
-        var text = Kit.Label(obj.Transform, "Label", Spot.Fill, caption, TextSize.Small, Palette.Light);
+        var (face, text) = Face(obj, caption);
         var button = obj.AddComponent<HudTouchButton>();
         button.ButtonName = buttonName;
         button.InitialOpacity = IdleOpacity;
@@ -92,6 +89,23 @@ public static class LevelSceneControls
         button.images.Add(face);
         button.images.Add(text);
         return button;
+    }
+
+    /// <summary>An on-screen button's look as a picture (the tutorial's panels show it), as bright as when held.</summary>
+    internal static void ButtonLook(Transform parent, string name, in Spot spot, string caption)
+    {
+        var (face, text) = Face(Kit.Element(parent, name, spot), caption);
+        face.RaycastTarget = false;
+        face.Color = face.Color.WithAlpha(PressedOpacity);
+        text.Color = text.Color.WithAlpha(PressedOpacity);
+    }
+
+    private static (Image Face, Text Caption) Face(GameObject obj, string caption)
+    {
+        var face = obj.AddComponent<Image>();
+        face.Sprite = Disc(obj.World, "touch-button", 48, 1f);
+        face.Color = BaseColor;
+        return (face, Kit.Label(obj.Transform, "Label", Spot.Fill, caption, TextSize.Small, Palette.Light));
     }
 
     // A filled disc (a ring of the given thickness when below 1), white, tinted by its image; painted once per world.

@@ -67,6 +67,8 @@ public static class LevelSceneHud
     private static readonly Rgba RoundColor = Palette.Blue;
     // The badge picture is red; multiplied by this it turns a dark plum for the key hints.
     private static readonly Rgba KeyHintColor = new(0.35f, 0.3f, 0.5f, 1f);
+    // The badge's red times the tint above, for key hints drawn on a plain bar.
+    private static readonly Rgba WideKeyColor = Rgba.FromBytes(80, 18, 40);
 
     /// <summary>The camera's sky for a level, by its season.</summary>
     public static Rgba SkyColor(string levelName) => levelName switch
@@ -97,9 +99,9 @@ public static class LevelSceneHud
         potion.onClick.AddListener(gui.SetImmortalGameplay);
 
         LevelSceneControls.Build(world, gui, hud.Transform);
-        LevelSceneHints.SpeechBox(world, hud.Transform, talks);
+        var speech = LevelSceneHints.SpeechBox(world, hud.Transform, talks);
         gui.PauseScreen = PauseMenu(root, gui);
-        var next = LevelSceneHints.Build(world, gui, root);
+        var next = LevelSceneHints.Build(world, gui, root, speech, art);
         // The talk's next button belongs to play: under the pause menu, which the hint panels cover instead.
         next.Transform.SetSiblingIndex(gui.PauseScreen.Transform.SiblingIndex);
 
@@ -152,10 +154,39 @@ public static class LevelSceneHud
         }
         var badge = Kit.Icon(face, "CountBadge", CountBadge, art.Badge).Transform;
         var count = Kit.Label(badge, "Count", Spot.Fill, "0", TextSize.Small, Palette.Light);
-        var hint = Kit.Icon(face, "KeyHint", KeyHint, art.Badge);
-        hint.Color = KeyHintColor;
-        Kit.Label(hint.Transform, "Key", Spot.Fill, key, TextSize.Small, Palette.Light);
+        KeyCap(face, "KeyHint", KeyHint, key);
         return count;
+    }
+
+    /// <summary>A booster button's look without its count (the tutorial's panels show it): face, icon and key hint.</summary>
+    internal static void BoosterLook(Transform parent, string name, in Spot spot, Sprite icon, string key)
+    {
+        var face = Kit.RoundButton<Engine.UI.Button>(parent, name, spot, RoundColor);
+        // A picture of the button: it takes no press, and so no hover, focus or selection.
+        face.GetComponent<Image>()!.RaycastTarget = false;
+        var size = spot.Width * IconShare;
+        Kit.Icon(face.Transform, "Icon", Spot.Centre(0f, 0f, size, size), icon);
+        KeyCap(face.Transform, "KeyHint", KeyHint, key);
+    }
+
+    /// <summary>A key as the HUD writes it beside a booster button: its name on a plum badge.</summary>
+    internal static Image KeyCap(Transform parent, string name, in Spot spot, string key)
+    {
+        Image hint;
+        if (spot.Width <= spot.Height * 1.2f)
+        {
+            hint = Kit.Icon(parent, name, spot, LevelSceneArt.Of(parent.GameObject.World).Badge);
+            hint.Color = KeyHintColor;
+        }
+        else
+        {
+            // A word does not fit the round badge: the same plum on a rounded bar.
+            hint = Kit.Bar(parent, name, spot);
+            hint.Color = WideKeyColor;
+            hint.RaycastTarget = false;
+        }
+        Kit.Label(hint.Transform, "Key", Spot.Fill, key, TextSize.Small, Palette.Light);
+        return hint;
     }
 
     private static GameObject PauseMenu(Transform parent, GUIManager gui)
