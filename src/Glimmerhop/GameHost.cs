@@ -15,6 +15,9 @@ namespace Glimmerhop;
 /// <summary>Builds the world, registers the game and runs it headless or in the window.</summary>
 internal static class GameHost
 {
+    /// <summary>The exit code of a start refused because another copy of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 1;
+
     public static int Run(RunOptions options)
     {
         // Refuse before touching anything: Raylib would crash the process without a display.
@@ -65,9 +68,6 @@ internal static class GameHost
             return signals.ExitCode ?? code;
         }
     }
-
-    /// <summary>The exit code of a start refused because another copy of the game holds the data folder.</summary>
-    public const int AlreadyRunning = 1;
 
     private static int Run(RunOptions options, string dataDir, InputReplay? replay, QuitSignals signals)
     {
