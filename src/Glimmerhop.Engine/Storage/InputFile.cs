@@ -45,16 +45,14 @@ public static class InputFile
     {
         Check(path, limit);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        // The size was checked, but the file may have grown since: never read past the limit.
-        var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
+        // Checked before the open, but it may have grown since; what is read never passes the size it has now.
+        var length = stream.Length;
+        if (length > limit.Bytes) throw TooBig(path, length, limit);
+        var bytes = new byte[length];
+        var filled = 0;
         int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > limit.Bytes) throw TooBig(path, buffer.Length + read, limit, atLeast: true);
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
+        while (filled < bytes.Length && (read = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += read;
+        return filled == bytes.Length ? bytes : bytes[..filled];
     }
 
     /// <summary>
@@ -73,7 +71,7 @@ public static class InputFile
         }
         if ((mode & TypeMask) != RegularFile)
             throw new InputFileException(path, $"'{Quote(path)}' is not a regular file but {TypeName(mode)}");
-        if (size > limit.Bytes) throw TooBig(path, size, limit, atLeast: false);
+        if (size > limit.Bytes) throw TooBig(path, size, limit);
     }
 
     /// <summary>A size as a player reads it: "512 bytes", "3.5 KB", "4 MB", "3.0 GB".</summary>
@@ -92,11 +90,11 @@ public static class InputFile
             (value == Math.Floor(value) ? value.ToString("0", CultureInfo.InvariantCulture) : value.ToString("0.0", CultureInfo.InvariantCulture)) + " " + unit;
     }
 
-    private static InputFileException TooBig(string path, long size, FileLimit limit, bool atLeast)
+    private static InputFileException TooBig(string path, long size, FileLimit limit)
     {
         // Just over the limit, rounding would make the two sizes read the same.
         var shown = size - limit.Bytes < limit.Bytes / 10 ? size.ToString("N0", CultureInfo.InvariantCulture) + " bytes" : Describe(size);
-        return new(path, $"'{Quote(path)}' is {(atLeast ? "over " : "")}{shown}, more than the {Describe(limit.Bytes)} {limit.What} may be");
+        return new(path, $"'{Quote(path)}' is {shown}, more than the {Describe(limit.Bytes)} {limit.What} may be");
     }
 
     private static string Quote(string path) => PrintableText.Escape(path, int.MaxValue);
