@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Glimmerhop.Engine.Diagnostics;
+using Glimmerhop.Engine.Storage;
 
 namespace Glimmerhop.Engine.Assets;
 
@@ -176,7 +177,12 @@ public sealed class AssetStore
     {
         try
         {
-            return File.ReadAllText(path);
+            return InputFile.ReadAllText(path, FileLimit.Content);
+        }
+        catch (InputFileException ex)
+        {
+            _log.Error($"Asset '{name}' refused: {ex.Message}.");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -16,6 +16,7 @@ public sealed record FileLimit(string What, long Bytes)
     public static readonly FileLimit Replay = new("a replay file", 4 * MiB);
     public static readonly FileLimit Preferences = new("the preferences file", 16 * MiB);
     public static readonly FileLimit Settings = new("a settings file", 1 * MiB);
+    public static readonly FileLimit Content = new("a content text file", 16 * MiB);
 }
 
 /// <summary>

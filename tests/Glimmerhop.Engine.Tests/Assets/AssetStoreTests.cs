@@ -65,6 +65,19 @@ public sealed class AssetStoreTests : IDisposable
         Assert.True(_world.Log.Contains(logged, level), $"no {level} line naming '{logged}'");
     }
 
+    [Theory]
+    [InlineData("pipe", "is not a regular file but a named pipe (FIFO).")]
+    [InlineData("huge", "is 3 GB, more than the 16 MB a content text file may be.")]
+    public void A_content_file_that_is_no_small_regular_file_is_refused_unread(string kind, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = Path.Combine(_content.Path, "odd.json");
+        OddFiles.Make(kind, path);
+
+        Assert.Null(_world.Assets.Load<Settings>("odd"));
+        Assert.True(_world.Log.Contains($"Asset 'odd' refused: '{path}' {said}", LogLevel.Error));
+    }
+
     [Fact]
     public void Registered_objects_win_over_files_and_a_wrong_type_is_refused()
     {
