@@ -46,14 +46,26 @@ public static class InputFile
     {
         Check(path, limit);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-        // Checked before the open, but it may have grown since; what is read never passes the size it has now.
-        var length = stream.Length;
-        if (length > limit.Bytes) throw TooBig(path, length, limit);
-        var bytes = new byte[length];
+        // Sized as the file says, but read to its end all the same (it may have grown since the check, and some
+        // system files say 0), never past the limit.
+        var bytes = new byte[Math.Min(stream.Length, limit.Bytes)];
         var filled = 0;
-        int read;
-        while (filled < bytes.Length && (read = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += read;
-        return filled == bytes.Length ? bytes : bytes[..filled];
+        while (true)
+        {
+            if (filled == bytes.Length)
+            {
+                // Full as sized: one byte more tells whether there is more.
+                var next = stream.ReadByte();
+                if (next < 0) return bytes;
+                if (filled == limit.Bytes) throw TooBig(path, filled + 1L, limit, atLeast: true);
+                Array.Resize(ref bytes, (int)Math.Min(Math.Max(filled * 2L, 4096), limit.Bytes));
+                bytes[filled++] = (byte)next;
+                continue;
+            }
+            var read = stream.Read(bytes, filled, bytes.Length - filled);
+            if (read == 0) return bytes[..filled];
+            filled += read;
+        }
     }
 
     /// <summary>
@@ -91,11 +103,11 @@ public static class InputFile
             (value == Math.Floor(value) ? value.ToString("0", CultureInfo.InvariantCulture) : value.ToString("0.0", CultureInfo.InvariantCulture)) + " " + unit;
     }
 
-    private static InputFileException TooBig(string path, long size, FileLimit limit)
+    private static InputFileException TooBig(string path, long size, FileLimit limit, bool atLeast = false)
     {
         // Just over the limit, rounding would make the two sizes read the same.
         var shown = size - limit.Bytes < limit.Bytes / 10 ? size.ToString("N0", CultureInfo.InvariantCulture) + " bytes" : Describe(size);
-        return new(path, $"'{Quote(path)}' is {shown}, more than the {Describe(limit.Bytes)} {limit.What} may be");
+        return new(path, $"'{Quote(path)}' is {(atLeast ? "over " : "")}{shown}, more than the {Describe(limit.Bytes)} {limit.What} may be");
     }
 
     private static string Quote(string path) => PrintableText.Escape(path, int.MaxValue);

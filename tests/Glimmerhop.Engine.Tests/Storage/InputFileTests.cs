@@ -35,4 +35,13 @@ public sealed class InputFileTests
         var refused = Assert.Throws<InputFileException>(() => InputFile.ReadAllBytes(link, FileLimit.Settings));
         Assert.Equal($"'{link}' is 1,048,577 bytes, more than the 1 MB a settings file may be", refused.Message);
     }
+
+    [Fact]
+    public void A_system_file_that_says_it_is_empty_is_read_to_its_end()
+    {
+        const string path = "/proc/self/status";
+        if (!OperatingSystem.IsLinux() || !File.Exists(path)) return;
+        Assert.Equal(0, new FileInfo(path).Length);
+        Assert.Contains("Name:", InputFile.ReadAllText(path, FileLimit.Settings));
+    }
 }
