@@ -93,6 +93,9 @@ public sealed class ScreenLayoutTests
         speech.Enabled = false;
         speech.bubble!.SetActive(true);
         speech.lineText!.Value = "Hop over the spikes, pull the lever and push the box onto the switch to open the door!";
+        // The HUD's texts at their longest.
+        hud.levelText!.Value = "Chapter 48";
+        hud.livesText!.Value = "99";
         var next = scene.World.Find(LevelSceneHints.NextButtonName)!;
         next.SetActive(true);
         next.GetComponent<Engine.UI.CanvasGroup>()!.Alpha = 1f;
