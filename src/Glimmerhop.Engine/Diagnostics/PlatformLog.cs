@@ -60,7 +60,7 @@ public sealed class PlatformLog : IDisposable
             if (_recent.Count == KeptLines) _recent.RemoveAt(0);
             _recent.Add(line);
             var stamped = $"[{DateTime.Now:HH:mm:ss.fff}] {Label(level)} {text}";
-            if (WriteToConsole) Console.Error.WriteLine(stamped);
+            if (WriteToConsole) WriteToStderr(stamped);
             if (_file is not null) WriteToFile(stamped);
         }
         LineWritten?.Invoke(line);
@@ -88,6 +88,20 @@ public sealed class PlatformLog : IDisposable
         var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         _fileLength = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    // A terminal that went away (the SIGHUP of a closed terminal) fails every write: the log goes on without it,
+    // so the quit that follows still logs and saves.
+    private void WriteToStderr(string stamped)
+    {
+        try
+        {
+            Console.Error.WriteLine(stamped);
+        }
+        catch (IOException)
+        {
+            WriteToConsole = false;
+        }
     }
 
     // Called under the lock of the recent lines.
