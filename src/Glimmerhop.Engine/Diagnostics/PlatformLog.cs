@@ -123,7 +123,7 @@ public sealed class PlatformLog : IDisposable
             // The file stops here; the console and the recent lines go on.
             _file?.Dispose();
             _file = null;
-            if (WriteToConsole) Console.Error.WriteLine($"WARNING the log file '{_path}' stopped: {ex.Message}");
+            if (WriteToConsole) WriteToStderr($"WARNING the log file '{_path}' stopped: {ex.Message}");
         }
     }
 
