@@ -29,7 +29,7 @@ public class FollowUsPopup : Popup
     /// <summary>True while a link waits to see whether the game keeps the focus.</summary>
     public bool IsWaiting => _clickedSocialButton;
 
-    public void ClickDiscordButton() => World.App.OpenUrl(discordLink);
+    public void ClickDiscordButton() => LinkFailedNotice.Open(World, discordLink);
 
     public void ClickFacebookFanpageButton()
     {
@@ -48,18 +48,19 @@ public class FollowUsPopup : Popup
     private async Task TryToOpenFacebookFanpageAsync(CancellationToken cancellation)
     {
         _clickedSocialButton = true;
+        // The app's deep link may well find no app: the web page after the wait is the fallback, not a failure.
         World.App.OpenUrl(GameLinks.For(World).facebookAppLink, GameLinks.SocialAppScheme);
         if (!await WaitKeepingFocus(cancellation)) return;
-        World.App.OpenUrl(facebookLink);
+        LinkFailedNotice.Open(World, facebookLink);
         _clickedSocialButton = false;
     }
 
     private async Task TryToOpenRedditAsync(CancellationToken cancellation)
     {
         _clickedSocialButton = true;
-        World.App.OpenUrl(redditLink);
+        LinkFailedNotice.Open(World, redditLink);
         if (!await WaitKeepingFocus(cancellation)) return;
-        World.App.OpenUrl(redditLink);
+        LinkFailedNotice.Open(World, redditLink);
         _clickedSocialButton = false;
     }
 

@@ -86,5 +86,5 @@ public class HomeScene : BaseScene
     }
 
     private void OpenStorePage() =>
-        World.App.OpenUrl(GameLinks.StoreScheme + "://details?id=" + World.App.Identifier, GameLinks.StoreScheme);
+        LinkFailedNotice.Open(World, GameLinks.StoreScheme + "://details?id=" + World.App.Identifier, GameLinks.StoreScheme);
 }

@@ -9,6 +9,7 @@ namespace Glimmerhop.Game.Services;
 
 /// <summary>
 /// The stand-in review service's dialog, drawn in the window over everything else: five stars to tap, Submit
+/// (off until a star is chosen)
 /// and Not now. Either button closes it; so does the end of its scene. <see cref="Closed"/> completes then.
 /// </summary>
 public sealed class RatingDialog : Behaviour
@@ -77,6 +78,8 @@ public sealed class RatingDialog : Behaviour
         dialog.NotNowButton.OnClick.AddListener(dialog.Close);
         dialog.SubmitButton = Kit.Button<Button>(panel.Transform, "Submit", SubmitSpot, "Submit", Palette.Green);
         dialog.SubmitButton.OnClick.AddListener(dialog.Close);
+        // Nothing to submit before a star is chosen.
+        dialog.SubmitButton.Interactable = false;
         return dialog;
     }
 
@@ -91,6 +94,7 @@ public sealed class RatingDialog : Behaviour
     public void SetRating(int stars)
     {
         Rating = Math.Clamp(stars, 0, _stars.Length);
+        if (SubmitButton is not null) SubmitButton.Interactable = Rating > 0;
         for (var i = 0; i < _stars.Length; i++) _stars[i].Sprite = i < Rating ? _lit : _dim;
     }
 

@@ -117,4 +117,22 @@ public sealed class FollowUsPopupTests : IDisposable
         Assert.Equal([_links.redditLink], Opened);
         Assert.False(_popup.IsWaiting);
     }
+
+    [Theory]
+    [InlineData("ChatButton", false)]
+    [InlineData("ForumButton", false)]
+    [InlineData("SocialButton", false)]
+    [InlineData("ChatButton", true)]
+    [InlineData("SocialButton", true)]
+    public void A_link_that_fails_to_open_shows_a_short_notice_in_the_window(string button, bool opens)
+    {
+        _run.Links.Fail = !opens;
+        Tap(button);
+        // The social page tries its app first and its web page a second later; only the web page's failure counts.
+        if (button == "SocialButton") Assert.Null(_run.World.FindFirst<LinkFailedNotice>());
+        _run.World.Step(70);
+        Assert.Equal(!opens, _run.World.FindFirst<LinkFailedNotice>() is not null);
+        _run.World.Step((int)(LinkFailedNotice.Seconds * 60) + 5);
+        Assert.Null(_run.World.FindFirst<LinkFailedNotice>());
+    }
 }

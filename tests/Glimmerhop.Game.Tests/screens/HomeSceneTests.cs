@@ -215,6 +215,57 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
+    public void Submit_stays_off_until_a_star_is_chosen()
+    {
+        using var run = new HomeWorld();
+        run.LoadHome();
+        run.Click(run.World.Find("RateButton")!.GetComponent<NormalButton>()!, settleFrames: 8);
+        var dialog = run.World.FindFirst<RatingDialog>()!;
+        Assert.False(dialog.SubmitButton!.Interactable);
+        run.Click(dialog.SubmitButton, settleFrames: 3);
+        Assert.True(RatingDialog.IsOpen(run.World));
+
+        run.Click(dialog.Stars[1].GetComponent<Button>()!, settleFrames: 1);
+        Assert.True(dialog.SubmitButton.Interactable);
+        run.Click(dialog.SubmitButton, settleFrames: 3);
+        Assert.False(RatingDialog.IsOpen(run.World));
+    }
+
+    [Fact]
+    public void A_store_page_that_fails_to_open_shows_a_notice()
+    {
+        using var run = new HomeWorld("""{ "requestErrorCode": "NetworkError" }""");
+        run.Links.Fail = true;
+        run.LoadHome();
+        run.Click(run.World.Find("RateButton")!.GetComponent<NormalButton>()!, settleFrames: 8);
+        Assert.Equal([StorePage], run.Links.Opened);
+        Assert.Equal(LinkFailedNotice.Message, run.World.FindFirst<LinkFailedNotice>()!.GetComponentInChildren<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData("MusicButton")]
+    [InlineData("EffectsButton")]
+    public void A_sound_switch_that_reads_off_is_not_drawn_in_its_on_colour(string name)
+    {
+        using var run = new HomeWorld();
+        run.LoadHome();
+        var button = run.World.Find(name)!;
+        var face = button.GetComponent<Image>()!;
+        var label = button.GetComponentInChildren<Text>()!;
+        var onFaces = Enum.GetValues<SelectionState>().Select(s => KitArt.ButtonFace(run.World, Palette.Green, s)).ToList();
+        Assert.EndsWith(": On", label.Value);
+        Assert.Contains(face.Sprite, onFaces);
+
+        run.Click(button.GetComponent<NormalButton>()!);
+        Assert.EndsWith(": Off", label.Value);
+        Assert.DoesNotContain(face.Sprite, onFaces);
+
+        run.Click(button.GetComponent<NormalButton>()!);
+        Assert.EndsWith(": On", label.Value);
+        Assert.Contains(face.Sprite, onFaces);
+    }
+
+    [Fact]
     public void Share_shows_the_sheet_and_copy_link_puts_the_store_link_on_the_clipboard()
     {
         using var run = new HomeWorld();

@@ -150,11 +150,14 @@ internal sealed class HomeWorld : IDisposable
     {
         public List<string> Opened { get; } = new();
 
+        /// <summary>Every link fails to open, as on a computer with no browser.</summary>
+        public bool Fail { get; set; }
+
         public bool Launch(string url, out string? failure)
         {
             Opened.Add(url);
-            failure = null;
-            return true;
+            failure = Fail ? "no program to open it" : null;
+            return !Fail;
         }
     }
 }

@@ -26,6 +26,39 @@ public sealed class LevelSelectionTests
         Assert.Equal(Enumerable.Range(1, 12).Select(n => "Level " + n), summer.Select(b => b.GetComponentInChildren<Text>()!.Value));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_two_digit_levels_fit_their_buttons_with_room_to_spare(int width, int height)
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        run.World.LoadSceneNow(LevelSelectionScene.Name);
+        run.World.Step(2);
+        foreach (var controller in run.World.FindFirst<LevelSelection>()!._seasonLevelControllers)
+            foreach (var button in Buttons(controller).Skip(9))
+            {
+                var label = button.GetComponentInChildren<Text>()!;
+                var box = button.GameObject.RectTransform!.Rect;
+                // At least a tenth of the button's width clear on each side of the caption.
+                Assert.True(label.PreferredWidth <= box.Width * 0.8f, $"{label.Value}: {label.PreferredWidth} of {box.Width}");
+                Assert.True(label.PreferredHeight <= box.Height, $"{label.Value}: {label.PreferredHeight} tall in {box.Height}");
+            }
+    }
+
+    [Fact]
+    public void The_home_story_reads_at_sixteen_pixels_or_more_at_1280_by_720()
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(1280, 720);
+        run.LoadHome();
+        run.World.Step(30);
+        var story = run.List.storyDescription!;
+        Assert.False(string.IsNullOrEmpty(story.Value));
+        Assert.True(story.FontSize * run.World.UI.ScaleFactorOf(story.Transform) >= 16f, $"the story is drawn at {story.FontSize}");
+    }
+
     [Fact]
     public void A_controller_with_no_levels_makes_no_button()
     {

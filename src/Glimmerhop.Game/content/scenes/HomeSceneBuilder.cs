@@ -228,5 +228,7 @@ public static class HomeSceneBuilder
         var label = button.GameObject.AddComponent<SoundSwitchLabel>();
         label.label = button.GameObject.GetComponentInChildren<Text>();
         label.isMusic = isMusic;
+        label.look = button.GetComponent<ButtonLook>();
+        label.onColor = Palette.Green;
     }
 }

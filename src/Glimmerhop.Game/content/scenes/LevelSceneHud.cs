@@ -250,5 +250,7 @@ public static class LevelSceneHud
         var label = button.GameObject.AddComponent<Screens.SoundSwitchLabel>();
         label.label = button.GameObject.GetComponentInChildren<Text>();
         label.isMusic = isMusic;
+        label.look = button.GetComponent<ButtonLook>();
+        label.onColor = MenuButtonColor;
     }
 }

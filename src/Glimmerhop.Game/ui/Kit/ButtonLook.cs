@@ -41,6 +41,13 @@ public sealed class ButtonLook : UIBehaviour, IPointerEnterHandler, IPointerExit
         face.Sprite = _faces[0];
     }
 
+    /// <summary>New faces for the same button (a switch turned off takes another colour); the state on show stays.</summary>
+    public void Repaint(Func<SelectionState, Sprite> paint)
+    {
+        for (var i = 0; i < _faces.Length; i++) _faces[i] = paint((SelectionState)i);
+        if (_face is not null && _faces[(int)Shown] is { } sprite) _face.Sprite = sprite;
+    }
+
     protected override void OnStarted()
     {
         _selectable = GetComponent<Selectable>();
