@@ -11,6 +11,8 @@ internal sealed class FaultyFiles : PreferenceFiles
 
     public bool DenyWrite { get; set; }
 
+    public bool DenyMove { get; set; }
+
     /// <summary>How many times a file was opened for writing (tries to save, and the folder check).</summary>
     public int CreateCalls { get; private set; }
 
@@ -21,6 +23,12 @@ internal sealed class FaultyFiles : PreferenceFiles
     {
         if (DenyCopy) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
         base.CopyNew(source, destination);
+    }
+
+    public override void MoveNew(string source, string destination)
+    {
+        if (DenyMove) throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
+        base.MoveNew(source, destination);
     }
 
     public override Stream Create(string path)

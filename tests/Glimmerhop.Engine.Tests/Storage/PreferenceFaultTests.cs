@@ -64,6 +64,21 @@ public sealed class PreferenceFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_at_all_nor_moved_aside_is_left_in_place_and_never_written_over()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        OddFiles.Make("huge", FilePath);
+        var prefs = new Preferences(_dir.Path, _log, new FaultyFiles { DenyMove = true });
+
+        Assert.True(_log.Contains("and it could not be moved aside", LogLevel.Error));
+        prefs.SetInt("lives", 3);
+        prefs.Save();
+        Assert.Equal(3, prefs.GetInt("lives"));
+        Assert.Equal(OddFiles.ThreeGigabytes, new FileInfo(FilePath).Length);
+        Assert.Empty(Backups());
+    }
+
+    [Fact]
     public void A_folder_in_the_way_of_the_saves_temp_file_is_named_and_the_save_works_once_it_is_gone()
     {
         var blocker = FilePath + ".tmp";
