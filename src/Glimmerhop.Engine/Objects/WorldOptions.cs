@@ -11,4 +11,10 @@ public sealed record WorldOptions
     public int RandomSeed { get; init; } = 12345;
 
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>
+    /// False for a world nobody looks at (replays checked by tests by the thousand): its frames build no draw
+    /// commands, so <see cref="World.DrawList"/> stays empty; everything else, UI fades included, runs as ever.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
 }

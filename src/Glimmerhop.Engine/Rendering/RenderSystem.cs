@@ -55,6 +55,7 @@ public sealed class RenderSystem : IFrameSystem
         list.Clear();
         // A scene without a camera shows the default view, not the last scene's.
         list.Camera = MainCamera is { } camera ? camera.View : DefaultView;
+        if (!_world.Options.DrawsFrames) return;
 
         var count = _renderers.Count;
         if (_keys.Length < count) _keys = new SortKey[Math.Max(count, _keys.Length * 2)];

@@ -146,6 +146,7 @@ public sealed class UISystem : IFrameSystem
             _fades[i] = _fades[^1];
             _fades.RemoveAt(_fades.Count - 1);
         }
+        if (!_world.Options.DrawsFrames) return;
         for (var i = 0; i < _canvases.Count; i++) _canvases[i].RefreshRootRect();
         Collect();
         var list = _world.DrawList;

@@ -170,4 +170,18 @@ public class SpriteRendererTests
         world.Step();
         Assert.Single(world.DrawList.Commands.ToArray());
     }
+
+    [Fact]
+    public void A_world_that_draws_no_frames_builds_no_commands_but_keeps_the_cameras_view()
+    {
+        using var world = new World(new WorldOptions { LogToConsole = false, DrawsFrames = false });
+        world.RegisterScene("Empty", static _ => { });
+        world.LoadSceneNow("Empty");
+        MakeSprite(world, "a");
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(3f, 4f, -10f);
+        world.Step();
+        Assert.Empty(WorldQuads(world));
+        Assert.Equal(new Vector2(3f, 4f), world.DrawList.Camera.Center);
+    }
 }

@@ -61,31 +61,43 @@ internal static class LevelRules
 
     /// <summary>
     /// Every press of the solution moved alone by −<see cref="MostShift"/> … +<see cref="MostShift"/> frames (not 0),
-    /// played on <paramref name="threads"/> threads, each from a new save without boosters when
-    /// <paramref name="noBoosters"/>: one line per shifted press that no longer wins, naming level, press and shift.
+    /// played on <paramref name="threads"/> threads, each in its own world from a new save (without boosters when
+    /// the level's NoBoosters says so): one line per shifted press that no longer wins, naming level, press and shift.
+    /// A shifted run that comes back to exactly what the solution's own run shows, frame for frame for two seconds
+    /// (<see cref="SolutionRun.Fingerprint"/>), wins as the solution does and stops there.
     /// </summary>
     public static List<string> ShiftProblems(IEnumerable<(string Name, string ReplayText, bool NoBoosters)> levels, int threads)
     {
-        var jobs = new List<(string Name, SolutionPresses Presses, bool NoBoosters, int Press, int Shift)>();
-        foreach (var (name, text, noBoosters) in levels)
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
+        var solutions = levels.Select(l => (l.Name, l.ReplayText, l.NoBoosters, Presses: new SolutionPresses(l.ReplayText), Frames: new List<long>())).ToList();
+        // Each solution once as it is, its run's fingerprints kept, so a shifted run can stop where it joins it again.
+        Parallel.ForEach(solutions, options, s =>
         {
-            var presses = new SolutionPresses(text);
-            for (var i = 0; i < presses.Presses.Count; i++)
+            using var run = new LevelRun(s.Name, drawsFrames: false);
+            if (s.NoBoosters) EmptyBoosters(run.Record);
+            var outcome = SolutionRun.Play(run, s.Name, InputReplay.Parse(s.ReplayText, s.Name + ".replay"), quick: true, new SolutionRun.Track(s.Frames));
+            if (!outcome.Won) s.Frames.Clear();
+        });
+        var jobs = new List<(string Name, SolutionPresses Presses, bool NoBoosters, List<long> Frames, int Press, int Shift)>();
+        foreach (var s in solutions)
+            for (var i = 0; i < s.Presses.Presses.Count; i++)
                 for (var shift = -MostShift; shift <= MostShift; shift++)
-                    if (shift != 0 && presses.Presses[i].Down + shift >= 1) jobs.Add((name, presses, noBoosters, i, shift));
-        }
+                    if (shift != 0 && s.Presses.Presses[i].Down + shift >= 1) jobs.Add((s.Name, s.Presses, s.NoBoosters, s.Frames, i, shift));
         // Longest runs first, so that no thread is left with a long one at the end.
-        jobs.Sort((a, b) => b.Presses.Presses[^1].Down.CompareTo(a.Presses.Presses[^1].Down));
+        jobs.Sort((a, b) => b.Frames.Count.CompareTo(a.Frames.Count));
         var failures = new ConcurrentBag<(string Name, int Press, int Shift, string Line)>();
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, job =>
+        Parallel.ForEach(jobs, options, job =>
         {
+            var press = job.Presses.Presses[job.Press];
             var text = job.Presses.Shifted(job.Press, job.Shift);
-            using var run = new LevelRun(job.Name);
+            using var run = new LevelRun(job.Name, drawsFrames: false);
             if (job.NoBoosters) EmptyBoosters(run.Record);
-            var outcome = SolutionRun.Play(run, job.Name, InputReplay.Parse(text, job.Name + ".replay"), quick: true);
+            // From the frame after the press, moved or not, the input is the solution's again.
+            var from = Math.Max(press.Down, press.Up ?? long.MaxValue / 2) + Math.Max(0, job.Shift) + 1;
+            var track = job.Frames.Count > 0 && press.Up is not null ? new SolutionRun.Track(job.Frames, from) : null;
+            var outcome = SolutionRun.Play(run, job.Name, InputReplay.Parse(text, job.Name + ".replay"), quick: true, track);
             if (!outcome.Won)
             {
-                var press = job.Presses.Presses[job.Press];
                 var death = outcome.FirstDeath > 0 ? $", the player died at frame {outcome.FirstDeath}" : "";
                 failures.Add((job.Name, job.Press, job.Shift,
                     $"{job.Name}: press {job.Press + 1} ({press}) moved by {job.Shift:+0;-0} frames no longer wins{death}."));

@@ -49,7 +49,8 @@ internal sealed class LevelRun : IDisposable, IEventListener<EngineEvent>
     private bool _listens;
     private LevelRunTrace? _trace;
 
-    public LevelRun(string sceneName, string? levelText = null) : this(withDataFolder: true)
+    /// <param name="drawsFrames">False for a run nobody looks at (see <see cref="WorldOptions.DrawsFrames"/>).</param>
+    public LevelRun(string sceneName, string? levelText = null, bool drawsFrames = true) : this(withDataFolder: true, drawsFrames)
     {
         GameSetup.Register(World);
         if (levelText is not null)
@@ -62,12 +63,12 @@ internal sealed class LevelRun : IDisposable, IEventListener<EngineEvent>
         _trace = new LevelRunTrace(World);
     }
 
-    private LevelRun(bool withDataFolder)
+    private LevelRun(bool withDataFolder, bool drawsFrames = true)
     {
         GUIManager.IsFreezingGameplay = false;
         GUIManager.IsImmortalGameplay = false;
         _folder = withDataFolder ? new TempFolder() : null;
-        World = new World(new WorldOptions { LogToConsole = false, DataDirectory = _folder?.Path });
+        World = new World(new WorldOptions { LogToConsole = false, DataDirectory = _folder?.Path, DrawsFrames = drawsFrames });
         Name = "";
     }
 

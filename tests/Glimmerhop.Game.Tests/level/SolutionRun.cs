@@ -2,7 +2,9 @@ using System.Numerics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Level;
+using Glimmerhop.Platformer.Abilities;
 using Glimmerhop.Platformer.Characters;
+using DialogueZone = Glimmerhop.Platformer.Zones.DialogueZone;
 
 namespace Glimmerhop.Game.Tests.Level;
 
@@ -24,7 +26,11 @@ internal static class SolutionRun
     /// <summary>Plays <paramref name="replay"/> from the run's first frame until the win popup opens or the replay has settled.</summary>
     /// <param name="quick">A shifted replay: it counts as won once the player steps into the open door, and neither the
     /// camera nor standing frames are watched.</param>
-    public static Outcome Play(LevelRun run, string name, InputReplay replay, bool quick = false)
+    /// <param name="track">When given: the run's <see cref="Fingerprint"/> at every frame is added to
+    /// <see cref="Track.Frames"/> (a winning solution's run), or, with <see cref="Track.From"/> set, compared with it
+    /// from that frame on: once the two are the same for <see cref="SameFramesToJoin"/> frames in a row the run has
+    /// joined the solution's and wins with it.</param>
+    public static Outcome Play(LevelRun run, string name, InputReplay replay, bool quick = false, Track? track = null)
     {
         var world = run.World;
         var end = replay.LastFrame + SettleFrames;
@@ -34,12 +40,28 @@ internal static class SolutionRun
         var last = run.Trace.PlayerPosition;
         var door = world.FindFirst<FinishLevel>();
         var won = false;
+        var watched = track is null ? null : new Watched(world);
+        var same = 0;
         while (world.Time.FrameCount < end)
         {
             replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
             world.Step();
             var frame = world.Time.FrameCount;
             if (exitFrame == 0 && door is { IsExiting: true }) exitFrame = frame;
+            if (track is not null)
+            {
+                var print = Fingerprint(world, watched!);
+                if (track.From == 0) track.Frames.Add(print);
+                else if (frame >= track.From && frame <= track.Frames.Count)
+                {
+                    same = print == track.Frames[(int)frame - 1] ? same + 1 : 0;
+                    if (same >= SameFramesToJoin)
+                    {
+                        won = true;
+                        break;
+                    }
+                }
+            }
             // A quick run ends at the door: with three stars in hand the exit sequence runs on to the win.
             if (quick ? exitFrame > 0 : run.Trace.IsWon)
             {
@@ -66,6 +88,87 @@ internal static class SolutionRun
             : $"{name}: the solution no longer wins; it ended at frame {at} (last input at frame {replay.LastFrame})"
               + (firstDeath > 0 ? $", the player first died at frame {firstDeath}" : "") + $"; {run.Trace.Line(at)}";
         return new Outcome(won, at, exitFrame, play, standing, firstDeath, story, cameraFault);
+    }
+
+    /// <summary>Two seconds: longer than the hidden timers a press can shift (a dash's cooldown, a falling platform's
+    /// shake, a shooter's interval), so that a difference in one shows in what moves before the runs count as one.</summary>
+    public const int SameFramesToJoin = 120;
+
+    /// <summary>A winning run's fingerprints, frame by frame, and the frame from which a shifted run is compared.</summary>
+    public sealed record Track(List<long> Frames, long From = 0);
+
+    /// <summary>The level's bodies and talks, found once when a run starts.</summary>
+    public sealed class Watched
+    {
+        public Watched(World world)
+        {
+            world.FindAll(Bodies);
+            world.FindAll(Talks);
+        }
+
+        public List<CharacterController> Bodies { get; } = [];
+
+        public List<DialogueZone> Talks { get; } = [];
+    }
+
+    /// <summary>
+    /// What can make two runs of a level go differently from here on, hashed: every collider's box, whether it
+    /// collides and whether its object is active (the player, boxes, enemies, shots, platforms, walls, stars, saw
+    /// blades, appearing blocks), every body's speed and ground contact, the player's condition, movement, facing
+    /// and jumps left, the talks (playing, at which line, done), the stars, a respawn waiting, the checkpoint, the
+    /// hint panels, game time's scale and the boosters' flags.
+    /// </summary>
+    public static long Fingerprint(World world, Watched watched)
+    {
+        var hash = new HashCode();
+        var colliders = world.Physics.Colliders;
+        hash.Add(colliders.Count);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            hash.Add(c.Bounds);
+            hash.Add(c.Enabled);
+            hash.Add(c.IsTrigger);
+            hash.Add(c.GameObject.ActiveInHierarchy);
+        }
+        foreach (var body in watched.Bodies)
+        {
+            if (!World.IsAlive(body)) continue;
+            hash.Add(body.Speed);
+            hash.Add(body.IsGrounded);
+            hash.Add(body.CollisionsEnabled);
+        }
+        foreach (var talk in watched.Talks)
+        {
+            if (!World.IsAlive(talk)) continue;
+            hash.Add(talk.IsPlaying);
+            hash.Add(talk.CurrentLineIndex);
+            hash.Add(talk.HasBeenActivated);
+        }
+        if (LevelManager.Current is { } level)
+        {
+            hash.Add(level.CollectedStars);
+            hash.Add(level.IsRespawning);
+            hash.Add(level.CurrentCheckpoint?.Transform.Position ?? default);
+            if (level.Players.Count > 0 && level.Players[0] is { } player && World.IsAlive(player))
+            {
+                hash.Add(player.Condition);
+                hash.Add(player.MovementState);
+                hash.Add(player.IsFacingRight);
+                hash.Add(player.FindAbility<CharacterJump>()?.JumpsLeft ?? 0);
+                hash.Add(player.FindAbility<CharacterPush>()?.IsPushing ?? false);
+            }
+        }
+        if (GUIManager.Current is { } hud)
+        {
+            hash.Add(hud.PushableBoxGuildlinePanel?.ActiveSelf ?? false);
+            hash.Add(hud.BoxGuildlinePanel?.ActiveSelf ?? false);
+            hash.Add(hud.MovementGuildlinePanel?.ActiveSelf ?? false);
+        }
+        hash.Add(world.Time.TimeScale);
+        hash.Add(GUIManager.IsFreezingGameplay);
+        hash.Add(GUIManager.IsImmortalGameplay);
+        return hash.ToHashCode();
     }
 
     /// <param name="ExitFrame">The frame the player stepped into the open exit (0: never).</param>
