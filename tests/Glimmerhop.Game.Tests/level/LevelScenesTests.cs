@@ -62,12 +62,13 @@ public sealed class LevelScenesTests
     }
 
     // Every root piece with its place, in a stable order (the game adds its HUD, music and bombs, which are not
-    // pieces; the camera follows bounds that the game raises).
+    // pieces; the camera follows bounds that the game raises, and the background rows follow the camera's height).
     private static List<string> Pieces(World world)
     {
         var pieces = new List<string>();
         foreach (var root in world.ActiveScene.RootObjects)
-            if (root.RectTransform is null && root.Name is not ("LevelBackgroundMusic" or "Managers" or "Bomb" or "Main Camera"))
+            if (root.RectTransform is null && root.Name is not ("LevelBackgroundMusic" or "Managers" or "Bomb" or "Main Camera") &&
+                !root.Name.StartsWith("Parallax-", StringComparison.Ordinal))
                 Add(root.Transform, pieces);
         pieces.Sort(StringComparer.Ordinal);
         return pieces;
