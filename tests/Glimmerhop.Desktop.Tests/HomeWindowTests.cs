@@ -9,9 +9,10 @@ namespace Glimmerhop.Desktop.Tests;
 
 /// <summary>
 /// The main road through the real executable with one scripted replay: home, tap the current level's card, the
-/// start popup, Start, the level (its HUD titled with the chapter), Home from the pause menu, the level-choice
-/// popup, a swipe to the next page and back, and level 1's start popup from its page. Each check replays the
-/// road up to its frame and takes one screenshot there.
+/// start popup, Escape closes it, the card again, Start, the level (its HUD titled with the chapter), the sign's
+/// talk and the tutorial's seven panels with Enter, Escape pauses (the menu is drawn), Home from the pause menu,
+/// the level-choice popup, a swipe to the next page and back, and level 1's start popup from its page. Each check
+/// replays the road up to its frame and takes one screenshot there.
 /// </summary>
 [Trait("Category", "Window")]
 public class HomeWindowTests
@@ -20,55 +21,71 @@ public class HomeWindowTests
     private static readonly Vector2 Card = new(540, 300);
     private static readonly Vector2 StartButton = new(640, 517);
     private static readonly Vector2 PauseMenuHome = new(640, 355);
+    private static readonly Vector2 PauseMenuHeader = new(440, 100);
+    private static readonly Vector2 PauseMenuBody = new(440, 620);
     private static readonly Vector2 MapButton = new(440, 648);
     private static readonly Vector2 LevelOneOnItsPage = new(600, 246);
     private static readonly Vector2 StartPopupBody = new(360, 450);
+    private static readonly Vector2 HomeSky = new(150, 200);
     // The popups' panel colour.
     private static readonly Rgba Cream = Rgba.FromBytes(255, 246, 226);
+    private static readonly Rgba Purple = Rgba.FromBytes(104, 82, 178);
     private static readonly Vector2 SecondPageDot = new(622, 636);
 
     private const int StartPopupFrame = 60;
-    private const int LevelFrame = 200;
-    private const int SwipedFrame = 445;
-    private const int EndFrame = 560;
+    private const int StartPopupClosedFrame = 130;
+    private const int LevelFrame = 330;
+    private const int PausedFrame = 500;
+    private const int SwipedFrame = 715;
+    private const int EndFrame = 830;
 
     private static readonly string Road = $"""
         # home: tap the current level's card (chapter 1 for a new player)
         20 pointer {Card.X} {Card.Y}
         24 down mouse Primary
         26 up mouse Primary
-        # the start popup: Start
-        70 pointer {StartButton.X} {StartButton.Y}
-        74 down mouse Primary
-        76 up mouse Primary
-        # in the level: pause, then Home
-        220 down key Escape
-        222 up key Escape
-        240 pointer {PauseMenuHome.X} {PauseMenuHome.Y}
-        244 down mouse Primary
-        246 up mouse Primary
+        # the start popup: Escape closes it, as its cross does
+        80 down key Escape
+        82 up key Escape
+        # the card again, then Start
+        150 down mouse Primary
+        152 up mouse Primary
+        200 pointer {StartButton.X} {StartButton.Y}
+        204 down mouse Primary
+        206 up mouse Primary
+        # in the level: the sign's talk (four lines and its end) and the seven panels, each with Enter
+        {TutorialPresses(340, 12, 12)}
+        # pause after the tutorial, then Home
+        480 down key Escape
+        482 up key Escape
+        510 pointer {PauseMenuHome.X} {PauseMenuHome.Y}
+        514 down mouse Primary
+        516 up mouse Primary
         # home again: Map
-        330 pointer {MapButton.X} {MapButton.Y}
-        334 down mouse Primary
-        336 up mouse Primary
+        600 pointer {MapButton.X} {MapButton.Y}
+        604 down mouse Primary
+        606 up mouse Primary
         # swipe to the next page, and back
-        410 pointer 820 420
-        412 down mouse Primary
-        414 pointer 780 420
-        416 pointer 720 420
-        418 pointer 660 420
-        420 up mouse Primary
-        470 pointer 460 420
-        472 down mouse Primary
-        474 pointer 500 420
-        476 pointer 560 420
-        478 pointer 620 420
-        480 up mouse Primary
+        680 pointer 820 420
+        682 down mouse Primary
+        684 pointer 780 420
+        686 pointer 720 420
+        688 pointer 660 420
+        690 up mouse Primary
+        740 pointer 460 420
+        742 down mouse Primary
+        744 pointer 500 420
+        746 pointer 560 420
+        748 pointer 620 420
+        750 up mouse Primary
         # level 1 on its page
-        530 pointer {LevelOneOnItsPage.X} {LevelOneOnItsPage.Y}
-        534 down mouse Primary
-        536 up mouse Primary
+        800 pointer {LevelOneOnItsPage.X} {LevelOneOnItsPage.Y}
+        804 down mouse Primary
+        806 up mouse Primary
         """;
+
+    private static string TutorialPresses(int first, int count, int apart) => string.Join("\n",
+        Enumerable.Range(0, count).Select(i => $"{first + i * apart} down key Enter\n{first + i * apart + 2} up key Enter"));
 
     [WindowFact]
     public void The_current_levels_card_opens_its_start_popup()
@@ -77,6 +94,23 @@ public class HomeWindowTests
         // The start popup's cream body over the dimmed home screen.
         AssertColor(image, StartPopupBody, Cream, "start popup body");
         AssertDarker(image, new Vector2(150, 200), HomeSceneBuilder.SkyTop, "home screen behind the popup's background");
+    }
+
+    [WindowFact]
+    public void Escape_closes_the_start_popup()
+    {
+        var (image, _) = Shot(StartPopupClosedFrame);
+        AssertNotColor(image, StartPopupBody, Cream, "the start popup went");
+        var sky = image.GetPixel((int)HomeSky.X, (int)HomeSky.Y);
+        Assert.True(sky.B > 0.8f && sky.R > 0.4f, $"the home screen is no longer dimmed at {HomeSky}: {sky}");
+    }
+
+    [WindowFact]
+    public void A_pause_after_the_tutorial_draws_the_pause_menu()
+    {
+        var (image, _) = Shot(PausedFrame);
+        AssertColor(image, PauseMenuHeader, Purple, "the pause menu's header");
+        AssertColor(image, PauseMenuBody, Cream, "the pause menu's panel");
     }
 
     [WindowFact]
