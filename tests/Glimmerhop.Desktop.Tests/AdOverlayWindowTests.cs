@@ -19,8 +19,8 @@ public class AdOverlayWindowTests
 
         Assert.True(code == 0, output);
         var image = ImageFile.Load(shot);
-        // Grey close button while the reward is still counting down; the progress bar has begun to fill.
-        AssertColor(image, 1200, 30, Rgba.FromBytes(170, 170, 190), "close button");
+        // Grey close button (its face, left of the cross) while the reward is still counting down; the progress bar has begun to fill.
+        AssertColor(image, 1200, 56, Rgba.FromBytes(170, 170, 190), "close button");
         AssertColor(image, 262, 434, Rgba.FromBytes(255, 196, 61), "progress bar start");
         AssertColor(image, 1018, 434, Rgba.FromBytes(60, 58, 84), "progress bar end");
         var bright = 0;

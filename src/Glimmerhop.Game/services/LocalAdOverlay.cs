@@ -3,20 +3,41 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.UI;
+using System.Numerics;
 
 namespace Glimmerhop.Game.Services;
 
 /// <summary>
-/// Draws the local ad network's banner strip and full-window ads as screen-space commands. Texts are built when an
-/// ad appears (the countdown keeps one text per whole second), so drawing a frame allocates nothing.
-/// While a full-window ad shows, an invisible pointer target on the topmost canvas covers the window, so clicks on
-/// the ad never reach the game's buttons underneath, and the overlay captures the world's input, so no key, pad
-/// button or virtual control reaches gameplay either (the ad reads the devices' raw presses for its own keys).
+/// Shows the local ad network's banner strip (screen-space commands, in the network's own pixel sizes) and its
+/// full-window ads, built with the UI kit on the topmost canvas: the backdrop, the titles, the countdown and its
+/// bar, and the kit's close button. Texts are built when an ad appears (the countdown keeps one text per whole
+/// second), so a frame allocates nothing. While a full-window ad shows, an invisible pointer target on top covers
+/// the window, so clicks on the ad never reach the game's buttons underneath, and the overlay captures the world's
+/// input, so no key, pad button or virtual control reaches gameplay either (the ad reads the devices' raw presses
+/// for its own keys and its close button).
 /// </summary>
 internal sealed class LocalAdOverlay
 {
     private const float CloseSize = 64f;
     private const float CloseMargin = 24f;
+
+    // The full-window ad on the reference canvas: lines hang from a share of the window's height.
+    private const float TitleFromTop = 0.24f;
+    private const float CountdownFromTop = 0.5f;
+    private static readonly Spot AdTag = Spot.TopLeft(CloseMargin, -CloseMargin, 56f, 32f);
+    private static readonly Spot Close = Spot.TopRight(-CloseMargin, -CloseMargin, CloseSize, CloseSize);
+    private static readonly Spot Title = Line(TitleFromTop, 0f, 56f);
+    private static readonly Spot PlacementLine = Line(TitleFromTop, 64f, 32f);
+    private static readonly Spot PersonalLine = Line(TitleFromTop, 100f, 30f);
+    private static readonly Spot CountdownLine = Line(CountdownFromTop, 0f, 44f);
+    private static readonly Spot Bar = new(new Vector2(0.2f, 1f - CountdownFromTop), new Vector2(0.8f, 1f - CountdownFromTop), Spot.TopEdge,
+        new Vector2(0f, -64f), new Vector2(0f, 20f));
+    private static readonly Spot Footer = Spot.AcrossBottom(30f, 18f);
+
+    // A line across the window whose top is <paramref name="below"/> units under a share of the window's height.
+    private static Spot Line(float fromTop, float below, float height) =>
+        new(new Vector2(0f, 1f - fromTop), new Vector2(1f, 1f - fromTop), Spot.TopEdge, new Vector2(0f, -below), new Vector2(0f, height));
 
     private static readonly Rgba Backdrop = new(0.06f, 0.05f, 0.12f, 0.94f);
     private static readonly Rgba Accent = Rgba.FromBytes(255, 196, 61);
@@ -26,10 +47,16 @@ internal sealed class LocalAdOverlay
 
     private readonly LocalAdNetwork _network;
     private readonly World _world;
-    private string[] _countdown = Array.Empty<string>();
+    private string[] _countdownTexts = Array.Empty<string>();
+    private const string TapText = "Tap the ad to visit the advertiser";
     private string _bannerText = "";
     private string _placementText = "";
     private GameObject? _blocker;
+    private Text? _title, _placement, _personal, _countdown;
+    private GameObject? _bar;
+    private Image? _barFill;
+    private GameObject? _closeWaiting, _closeReady;
+    private RectTransform? _close;
 
     public LocalAdOverlay(LocalAdNetwork network, World world)
     {
@@ -37,14 +64,24 @@ internal sealed class LocalAdOverlay
         _world = world;
     }
 
+    /// <summary>The close button in window pixels (y down), where the ad's own press test looks.</summary>
     public RectF CloseButton
     {
         get
         {
-            var w = _world.Screen.Width;
-            return new RectF(w - CloseSize - CloseMargin, CloseMargin, CloseSize, CloseSize);
+            if (_close is null || !World.IsAlive(_blocker))
+            {
+                // Before the first full-window ad: where the button will be.
+                var s = CanvasScale;
+                return new RectF(_world.Screen.Width - (CloseSize + CloseMargin) * s, CloseMargin * s, CloseSize * s, CloseSize * s);
+            }
+            var b = _close.CanvasBounds;
+            var scale = _world.UI.ScaleFactorOf(_close);
+            return new RectF(b.X * scale, _world.Screen.Height - b.YMax * scale, b.Width * scale, b.Height * scale);
         }
     }
+
+    private float CanvasScale => MathF.Min(_world.Screen.Width / 1280f, _world.Screen.Height / 720f);
 
     public RectF BannerRect
     {
@@ -66,12 +103,13 @@ internal sealed class LocalAdOverlay
         // One text per whole second, for at most an hour: a longer video shows the hour's text until it gets there.
         var length = _network.Options.RewardedVideoSeconds;
         var seconds = length > 0f ? (int)MathF.Ceiling(Math.Min(length, LocalAdNetworkOptions.MaxSeconds)) : 0;
-        if (_countdown.Length != seconds + 1)
+ 
+        if (_countdownTexts.Length != seconds + 1)
         {
-            _countdown = new string[seconds + 1];
-            _countdown[0] = "Reward earned! Close the video to collect it.";
+            _countdownTexts = new string[seconds + 1];
+            _countdownTexts[0] = "Reward earned! Close the video to collect it.";
             for (var i = 1; i <= seconds; i++)
-                _countdown[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + (i == 1 ? " second" : " seconds");
+                _countdownTexts[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + (i == 1 ? " second" : " seconds");
         }
         var placement = _network.IsRewardedVideoShowing ? _network.RewardedPlacement : _network.InterstitialPlacement;
         _placementText = placement.Length == 0 ? "" : "Placement: " + placement;
@@ -87,6 +125,34 @@ internal sealed class LocalAdOverlay
         if (!covering && !World.IsAlive(_blocker)) return;
         if (covering && !World.IsAlive(_blocker)) _blocker = CreateBlocker();
         if (_blocker!.ActiveSelf != covering) _blocker.SetActive(covering);
+        if (covering) RefreshAd();
+    }
+
+    // The texts and the bar of the ad that shows, set only when they change.
+    private void RefreshAd()
+    {
+        _title!.Value = _network.OverlayTitle;
+        _placement!.Value = _placementText;
+        SetActive(_personal!.GameObject, !_network.IsPersonalised);
+        var rewarded = _network.IsRewardedVideoShowing;
+        var whole = 0;
+        if (rewarded)
+        {
+            var total = _network.Options.RewardedVideoSeconds;
+            var left = _network.RewardedSecondsLeft;
+            whole = Math.Clamp((int)MathF.Ceiling(left - 1e-5f), 0, _countdownTexts.Length - 1);
+            _barFill!.FillAmount = total <= 0f ? 1f : Math.Clamp(1f - left / total, 0f, 1f);
+        }
+        _countdown!.Value = rewarded ? _countdownTexts[whole] : TapText;
+        _countdown.Color = rewarded && whole == 0 ? Accent : Rgba.White;
+        SetActive(_bar!, rewarded);
+        SetActive(_closeWaiting!, rewarded && whole > 0);
+        SetActive(_closeReady!, !rewarded || whole == 0);
+    }
+
+    private static void SetActive(GameObject obj, bool on)
+    {
+        if (obj.ActiveSelf != on) obj.SetActive(on);
     }
 
     public void Draw()
@@ -98,54 +164,31 @@ internal sealed class LocalAdOverlay
             Quad(list, r, BannerBack);
             Text(list, new RectF(r.X + 8, r.Y + (r.Height - 20) * 0.5f, r.Width - 16, 24), _bannerText, 18, TextAlign.Center, Rgba.White);
         }
-        if (!_network.IsFullscreenAdShowing) return;
-
-        var sw = (float)_world.Screen.Width;
-        var sh = (float)_world.Screen.Height;
-        Quad(list, new RectF(0, 0, sw, sh), Backdrop);
-        Quad(list, new RectF(CloseMargin, CloseMargin, 56, 32), Accent);
-        Text(list, new RectF(CloseMargin, CloseMargin + 6, 56, 24), "AD", 20, TextAlign.Center, Rgba.Black);
-        Text(list, new RectF(0, sh * 0.24f, sw, 56), _network.OverlayTitle, 48, TextAlign.Center, Rgba.White);
-        Text(list, new RectF(0, sh * 0.24f + 64, sw, 32), _placementText, 24, TextAlign.Center, Muted);
-        if (!_network.IsPersonalised)
-            Text(list, new RectF(0, sh * 0.24f + 100, sw, 28), "Non-personalised ad", 20, TextAlign.Center, Muted);
-
-        var close = CloseButton;
-        if (_network.IsRewardedVideoShowing)
-        {
-            var total = _network.Options.RewardedVideoSeconds;
-            var left = _network.RewardedSecondsLeft;
-            var whole = Math.Clamp((int)MathF.Ceiling(left - 1e-5f), 0, _countdown.Length - 1);
-            Text(list, new RectF(0, sh * 0.5f, sw, 44), _countdown[whole], 36, TextAlign.Center, whole == 0 ? Accent : Rgba.White);
-            var bar = new RectF(sw * 0.2f, sh * 0.5f + 64, sw * 0.6f, 20);
-            Quad(list, bar, BarBack);
-            var done = total <= 0f ? 1f : Math.Clamp(1f - left / total, 0f, 1f);
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Quad, Space = DrawSpace.Screen, Position = bar.Min, Size = bar.Size, Color = Accent,
-                Fill = FillKind.Horizontal, FillAmount = done,
-            });
-            Quad(list, close, whole == 0 ? Accent : Muted);
-        }
-        else
-        {
-            Text(list, new RectF(0, sh * 0.5f, sw, 40), "Tap the ad to visit the advertiser", 28, TextAlign.Center, Rgba.White);
-            Quad(list, close, Accent);
-        }
-        Text(list, new RectF(close.X, close.Y + 14, close.Width, 40), "X", 36, TextAlign.Center, Rgba.Black);
-        Text(list, new RectF(0, sh - 48, sw, 28), "Esc or X closes the ad", 20, TextAlign.Center, Muted);
     }
 
     private GameObject CreateBlocker()
     {
-        var root = _world.CreateUIObject("LocalAdNetwork");
-        _world.DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = short.MaxValue;
-        var cover = _world.CreateUIObject("AdCover", root.Transform);
-        cover.RectTransform!.StretchToParent();
-        cover.AddComponent<Image>().Color = Rgba.Clear;
-        return root;
+        var root = Kit.Canvas(_world, "LocalAdNetwork", short.MaxValue).Transform;
+        _world.DontDestroyOnLoad(root.GameObject);
+        Kit.Fill(root, "Backdrop", Spot.Fill, Backdrop);
+        var tag = Kit.Fill(root, "AdTag", AdTag, Accent).Transform;
+        Kit.Label(tag, "Label", Spot.Fill, "AD", TextSize.Small, Rgba.Black);
+        _title = Kit.Label(root, "Title", Title, "", TextSize.Title, Rgba.White);
+        _placement = Kit.Label(root, "Placement", PlacementLine, "", TextSize.Body, Muted);
+        _personal = Kit.Label(root, "NonPersonalised", PersonalLine, "Non-personalised ad", TextSize.Small, Muted);
+        _countdown = Kit.Label(root, "Countdown", CountdownLine, "", TextSize.Large, Rgba.White);
+        var bar = Kit.Fill(root, "Bar", Bar, BarBack);
+        _bar = bar.GameObject;
+        _barFill = Kit.Fill(bar.Transform, "Done", Spot.Fill, Accent);
+        _barFill.FillMethod = FillKind.Horizontal;
+        // Grey while the reward counts down, gold once the video may close; the ad itself reads the press.
+        _closeWaiting = Kit.Button<Button>(root, "CloseWaiting", Close, "X", Muted, TextSize.Large).GameObject;
+        _closeReady = Kit.Button<Button>(root, "Close", Close, "X", Accent, TextSize.Large).GameObject;
+        _close = _closeReady.RectTransform;
+        Kit.Label(root, "Footer", Footer, "Esc or X closes the ad", TextSize.Small, Muted);
+        // Last, so it is the pointer target over the whole ad.
+        Kit.Fill(root, "AdCover", Spot.Fill, Rgba.Clear, blocks: true);
+        return root.GameObject;
     }
 
     private static void Quad(DrawList list, in RectF r, in Rgba color) =>

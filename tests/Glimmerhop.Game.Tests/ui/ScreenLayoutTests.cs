@@ -121,6 +121,22 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
+    public void A_rewarded_video_fits_the_window(int width, int height)
+    {
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        var ads = LocalAdNetwork.For(run.World);
+        ads.Init("key", LocalAdNetwork.RewardedVideoUnit);
+        run.World.Step(40);
+        ads.ShowRewardedVideo("Live_Item");
+        run.World.Step();
+        var faults = new List<string>();
+        Check(faults, "rewarded video", ScreenLayout.Pieces(run.World.Find("LocalAdNetwork")!.Transform), width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
     public void The_widget_kit_gallery_fits_the_window(int width, int height)
     {
         using var run = new HomeWorld();
