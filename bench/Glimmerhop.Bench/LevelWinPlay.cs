@@ -56,27 +56,32 @@ internal sealed class LevelWinPlay
         {
             replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
             var start = Stopwatch.GetTimestamp();
             world.Step();
-            worst.Add(Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes, world.Time.FrameCount);
+            worst.Add(Stopwatch.GetElapsedTime(start), GC.GetAllocatedBytesForCurrentThread() - bytes, world.Time.FrameCount,
+                GC.CollectionCount(0) != collections);
         }
         if (!trace.IsWon) throw new InvalidOperationException($"{_level}: the solution did not win: {trace.Line(world.Time.FrameCount)}");
         if (_plays++ == 0) _first = worst;
         else _later = _later.Max(worst);
     }
 
-    private record struct Worst(TimeSpan Time, long TimeFrame, long Bytes, long BytesFrame)
+    private record struct Worst(TimeSpan Time, long TimeFrame, long Bytes, long BytesFrame, bool Collected = false)
     {
-        public void Add(TimeSpan time, long bytes, long frame)
+        public void Add(TimeSpan time, long bytes, long frame, bool collected)
         {
-            if (time > Time) (Time, TimeFrame) = (time, frame);
+            if (time > Time) (Time, TimeFrame, Collected) = (time, frame, collected);
             if (bytes > Bytes) (Bytes, BytesFrame) = (bytes, frame);
         }
 
         public Worst Max(Worst other) => new(
             other.Time > Time ? other.Time : Time, other.Time > Time ? other.TimeFrame : TimeFrame,
-            other.Bytes > Bytes ? other.Bytes : Bytes, other.Bytes > Bytes ? other.BytesFrame : BytesFrame);
+            other.Bytes > Bytes ? other.Bytes : Bytes, other.Bytes > Bytes ? other.BytesFrame : BytesFrame,
+            other.Time > Time ? other.Collected : Collected);
 
-        public override string ToString() => $"{Time.TotalMilliseconds:F2} ms (frame {TimeFrame}), {Bytes / 1024.0:F1} KB (frame {BytesFrame})";
+        // A garbage collection during the slowest frame is said, as it may be another thread's doing.
+        public override string ToString() =>
+            $"{Time.TotalMilliseconds:F2} ms (frame {TimeFrame}{(Collected ? ", with a collection" : "")}), {Bytes / 1024.0:F1} KB (frame {BytesFrame})";
     }
 }
