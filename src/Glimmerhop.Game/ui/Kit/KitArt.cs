@@ -133,7 +133,8 @@ internal static class KitArt
             foreach (var state in Enum.GetValues<SelectionState>())
             {
                 Add($"kit-button-{Hex(color)}-{state}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), PaintButton(color, state));
-                Add($"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, PaintRound(color, state));
+                // Round buttons come in the HUD's blue only; another colour gets its own picture.
+                if (color == Palette.Blue) Add($"kit-round-{Hex(color)}-{state}", RoundSize, RoundSize, default, PaintRound(color, state));
             }
             AddPanel(color, Kit.HeaderHeight);
         }
