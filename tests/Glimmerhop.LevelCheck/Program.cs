@@ -5,7 +5,8 @@ using Glimmerhop.Game.Tests.Level;
 // Checks levels against every level rule of the tests and prints what each breaks, whether or not the pending
 // list lets it off: the file and scene rules, the parallax rows, the slices shared with other levels, the
 // solution's boosters, its win from a save without boosters, its length and standing share, and (unless
-// --no-shifts) every press moved by -3 to +3 frames. Exit code 1 when anything is broken.
+// --no-shifts) every press moved by -3 to +3 frames; with several levels, a table of them (the cells a level shows
+// first in the game's order stand for its new mechanics). Exit code 1 when anything is broken.
 var names = new List<string>();
 var shifts = true;
 var threads = Environment.ProcessorCount;
@@ -26,13 +27,26 @@ for (var i = 0; i < args.Length; i++)
 }
 var all = ContentLevels.Names();
 if (all.Count == 0) { Console.Error.WriteLine($"no level files in {ContentLevels.Folder}"); return 2; }
-if (names.Count == 0) names.AddRange(all);
+// In the game's order: Spring1 … Spring12, Summer1 … Winter12.
+if (names.Count == 0)
+    names.AddRange(all.OrderBy(n => Glimmerhop.Game.Foundation.LevelNaming.TryParseLevelName(n, out var m, out var l) ? m * 100 + l : int.MaxValue).ThenBy(n => n, StringComparer.Ordinal));
 foreach (var unknown in names.Where(n => !all.Contains(n))) { Console.Error.WriteLine($"no level '{unknown}' in {ContentLevels.Folder}"); return 2; }
 
 var c = CultureInfo.InvariantCulture;
 var slices = all.ToDictionary(n => n, n => LevelChecker.Slices(ContentLevels.Load(n)));
 var broken = 0;
-var table = new List<string> { "level | width | play s | presses | standing still | rules broken" };
+var table = new List<string> { "level | width | new cells | play s | presses | standing still | rules broken" };
+// The cells each level shows first, in the game's order (Spring1 … Winter12): its new mechanics.
+var newCells = new Dictionary<string, string>(StringComparer.Ordinal);
+var seen = new HashSet<char>(".# PFoC");
+foreach (var (map, id) in Enumerable.Range(1, 4).SelectMany(m => Enumerable.Range(1, Glimmerhop.Game.Foundation.LevelNaming.LevelsPerMap).Select(l => (m, l))))
+{
+    var level = Glimmerhop.Game.Foundation.LevelNaming.LevelName(map, id);
+    if (!all.Contains(level)) continue;
+    var cells = ContentLevels.Load(level).Rows.SelectMany(r => r).Where(ch => !seen.Contains(ch)).Distinct().OrderBy(ch => ch).ToArray();
+    foreach (var ch in cells) seen.Add(ch);
+    newCells[level] = cells.Length == 0 ? "-" : string.Join(" ", cells.Select(ch => char.IsDigit(ch) ? "wall" : ch.ToString()).Distinct());
+}
 foreach (var name in names)
 {
     var problems = new List<(string Rule, string Text)>();
@@ -74,7 +88,7 @@ foreach (var name in names)
         Console.WriteLine($"[{rule}{(PendingLevelRules.IsPending(rule, name) ? ", pending" : "")}] {text}");
     if (problems.Count == 0) Console.WriteLine($"{name}: keeps every rule.");
     broken += problems.Count;
-    table.Add(string.Create(c, $"{name} | {level.Width} | {seconds} | {presses} | {standing} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
+    table.Add(string.Create(c, $"{name} | {level.Width} | {newCells.GetValueOrDefault(name, "-")} | {seconds} | {presses} | {standing} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
 }
 if (names.Count > 1)
 {
