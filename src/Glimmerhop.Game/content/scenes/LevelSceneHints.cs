@@ -111,7 +111,9 @@ public static class LevelSceneHints
         parent.GameObject.GetComponent<HintPanelPlacement>()!.Add(frame.RectTransform!);
         var panel = frame.GameObject;
         Kit.HeaderTitle(panel.Transform, title, PanelWidth - 40f, PanelHeader).FontSize = TextSize.Large;
-        var text = Kit.Label(panel.Transform, "Body", looks is null ? HintBody : ShortHintBody, body, TextSize.Body, Palette.Ink);
+        // Over a row of keys the body has less room: a size smaller keeps it clear of the header band.
+        var text = Kit.Label(panel.Transform, "Body", looks is null ? HintBody : ShortHintBody, body, looks is null ? TextSize.Body : TextSize.Small,
+            Palette.Ink);
         text.Wrap = true;
         looks?.Invoke(new LookRow(Kit.Layer(panel.Transform, "Keys").Transform));
         // The panels show while the game is paused (the pause menu's tutorial): the button acts within the click.
