@@ -17,7 +17,9 @@ public class LinkFailedNotice : Behaviour
     public const float Seconds = 3f;
     public const int SortOrder = 880;
 
-    private static readonly Spot Place = Spot.Bottom(0f, 150f, 640f, 64f);
+    // At the window's foot, over whatever is there, dark enough to read on any screen.
+    private static readonly Spot Place = Spot.Bottom(0f, 20f, 660f, 60f);
+    private static readonly Rgba Back = Palette.Outline.WithAlpha(0.94f);
 
     private float _left;
 
@@ -40,6 +42,7 @@ public class LinkFailedNotice : Behaviour
         var canvas = Kit.Canvas(world, "LinkFailedNotice", SortOrder);
         var bar = Kit.Bar(canvas.Transform, "Bar", Place);
         bar.RaycastTarget = false;
+        bar.Color = Back;
         Kit.Label(bar.Transform, "Text", Spot.Fill, Message, TextSize.Body, Palette.Light);
         var notice = canvas.GameObject.AddComponent<LinkFailedNotice>();
         notice._left = Seconds;
