@@ -3,6 +3,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Platformer.Abilities;
+using Glimmerhop.Platformer.AI;
 using Glimmerhop.Platformer.Characters;
 using DialogueZone = Glimmerhop.Platformer.Zones.DialogueZone;
 
@@ -104,18 +105,21 @@ internal static class SolutionRun
         {
             world.FindAll(Bodies);
             world.FindAll(Talks);
+            world.FindAll(Shooters);
         }
 
         public List<CharacterController> Bodies { get; } = [];
 
         public List<DialogueZone> Talks { get; } = [];
+
+        public List<AIActionShootAtPlayer> Shooters { get; } = [];
     }
 
     /// <summary>
     /// What can make two runs of a level go differently from here on, hashed: every collider's box, whether it
     /// collides and whether its object is active (the player, boxes, enemies, shots, platforms, walls, stars, saw
     /// blades, appearing blocks), every body's speed and ground contact, the player's condition, movement, facing
-    /// and jumps left, the talks (playing, at which line, done), the stars, a respawn waiting, the checkpoint, the
+    /// and jumps left, the shooters' waits, the talks (playing, at which line, done), the stars, a respawn waiting, the checkpoint, the
     /// hint panels, game time's scale and the boosters' flags.
     /// </summary>
     public static long Fingerprint(World world, Watched watched)
@@ -138,6 +142,9 @@ internal static class SolutionRun
             hash.Add(body.IsGrounded);
             hash.Add(body.CollisionsEnabled);
         }
+        // A shooter's wait for its next shot can outlast the two seconds while the player is out of its range.
+        foreach (var shooter in watched.Shooters)
+            if (World.IsAlive(shooter)) hash.Add(shooter.Cooldown);
         foreach (var talk in watched.Talks)
         {
             if (!World.IsAlive(talk)) continue;
