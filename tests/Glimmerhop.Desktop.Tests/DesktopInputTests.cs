@@ -8,8 +8,37 @@ using RaylibPad = Raylib_cs.GamepadButton;
 
 namespace Glimmerhop.Desktop.Tests;
 
+[Collection("Raylib in this process")]
 public class DesktopInputTests
 {
+    [Fact]
+    public void The_window_librarys_own_functions_are_found_in_the_native_file_and_other_files_give_none()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var native = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        if (!File.Exists(native)) native = Path.Combine(AppContext.BaseDirectory, "libraylib.so");
+        var found = ElfSymbols.Functions(native, ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "PollInputEvents", "NoSuchFunction"]);
+        Assert.Equal(["PollInputEvents", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.All(found.Values, v => Assert.True(v > 0));
+
+        using var temp = new TempFolder();
+        var junk = Path.Combine(temp.Path, "junk.so");
+        File.WriteAllBytes(junk, [0x7f, (byte)'E', (byte)'L', (byte)'F', 2, 1, 0, 0]);
+        Assert.Empty(ElfSymbols.Functions(junk, ["PollInputEvents"]));
+        File.WriteAllText(junk, "not a library");
+        Assert.Empty(ElfSymbols.Functions(junk, ["PollInputEvents"]));
+    }
+
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void An_open_window_notes_mouse_presses_in_front_of_raylib()
+    {
+        using var world = new World(new WorldOptions { LogToConsole = false });
+        using var window = Glimmerhop.Engine.Desktop.Windowing.DesktopWindow.Open(world, new Glimmerhop.Engine.Desktop.Windowing.WindowOptions());
+        Assert.Equal(OperatingSystem.IsLinux(), GlfwMousePresses.IsInstalled);
+        Assert.False(GlfwMousePresses.TakePress(MouseButton.Left));
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("mouse")]
