@@ -33,20 +33,15 @@ public sealed class LevelCheckerTests
         }
     }
 
-    [Fact]
-    public void Every_level_shows_its_parallax_rows()
+    // The header rules, each on every level not listed as pending for it.
+    [Theory]
+    [InlineData(PendingLevelRules.Parallax)]
+    [InlineData(PendingLevelRules.Push)]
+    public void Every_level_keeps_the_header_rule(string rule)
     {
-        var problems = PendingLevelRules.Keeping(PendingLevelRules.Parallax, ContentLevels.Names())
-            .Select(n => LevelChecker.ParallaxProblem(ContentLevels.Load(n)) is { } p ? $"{n}: {p}" : null)
-            .OfType<string>().ToList();
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-    }
-
-    [Fact]
-    public void Every_level_with_boxes_pushes_them_with_the_push_button()
-    {
-        var problems = PendingLevelRules.Keeping(PendingLevelRules.Push, ContentLevels.Names())
-            .Select(n => LevelChecker.PushProblem(ContentLevels.Load(n)) is { } p ? $"{n}: {p}" : null)
+        Func<LevelFile, string?> check = rule == PendingLevelRules.Parallax ? LevelChecker.ParallaxProblem : LevelChecker.PushProblem;
+        var problems = PendingLevelRules.Keeping(rule, ContentLevels.Names())
+            .Select(n => check(ContentLevels.Load(n)) is { } p ? $"{n}: {p}" : null)
             .OfType<string>().ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
