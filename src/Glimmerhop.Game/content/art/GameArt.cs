@@ -11,7 +11,7 @@ namespace Glimmerhop.Game.Content.Art;
 /// (from <c>GameSetup</c>) also makes every sprite loadable through the world's assets as
 /// "art/&lt;season&gt;/&lt;name&gt;" (season in lower case, e.g. "art/winter/ground_top") and the shared ones as
 /// "art/&lt;name&gt;"; frames load as one <see cref="Sprite"/> array under the name without the "_n".
-/// The names are listed in ARCHITECTURE.md.
+/// The names are listed in docs/levels.md ("Art").
 /// </summary>
 public sealed class GameArt
 {
