@@ -50,6 +50,8 @@ foreach (var (map, id) in Enumerable.Range(1, 4).SelectMany(m => Enumerable.Rang
 foreach (var name in names)
 {
     var problems = new List<(string Rule, string Text)>();
+    // Rules that could not be judged (the length of a solution that does not win).
+    var unchecked_ = new HashSet<string>(StringComparer.Ordinal);
     var level = ContentLevels.Load(name);
     problems.AddRange(LevelChecker.FileProblems(name, level).Select(p => ("file", $"{name}: {p}")));
     using (var run = new LevelRun(name)) problems.AddRange(LevelChecker.SceneProblems(run.World, level).Select(p => ("scene", $"{name}: {p}")));
@@ -64,7 +66,11 @@ foreach (var name in names)
         presses = solution.Presses.Count.ToString(c);
         problems.AddRange(LevelRules.BoosterProblems(name, solution).Select(p => (PendingLevelRules.Boosters, p)));
         var outcome = LevelRules.PlaySolution(name, text, noBoosters: true, out _, out _, out _);
-        if (!outcome.Won) problems.Add((PendingLevelRules.Boosters, outcome.Story + " (from a save without boosters)"));
+        if (!outcome.Won)
+        {
+            problems.Add((PendingLevelRules.Boosters, outcome.Story + " (from a save without boosters)"));
+            unchecked_.Add(PendingLevelRules.Length);
+        }
         else problems.AddRange(LevelRules.LengthProblems(name, outcome).Select(p => (PendingLevelRules.Length, p)));
         if (outcome.CameraFault is { } camera) problems.Add(("camera", $"{name}: {camera}"));
         if (outcome.ExitFrame > 0)
@@ -86,6 +92,11 @@ foreach (var name in names)
     }
     foreach (var (rule, text) in problems)
         Console.WriteLine($"[{rule}{(PendingLevelRules.IsPending(rule, name) ? ", pending" : "")}] {text}");
+    // A level let off a rule it keeps by now: its line can go (the timing rule only when the shifts were played).
+    if (!shifts) unchecked_.Add(PendingLevelRules.Timing);
+    foreach (var entry in PendingLevelRules.Entries.Where(e => e.Level == name && !unchecked_.Contains(e.Rule)))
+        if (!problems.Any(p => p.Rule == entry.Rule))
+            Console.WriteLine($"[pending list] {name} keeps '{entry.Rule}' now: delete the line '{entry.Rule} {name}' (line {entry.Number}).");
     if (problems.Count == 0) Console.WriteLine($"{name}: keeps every rule.");
     broken += problems.Count;
     table.Add(string.Create(c, $"{name} | {level.Width} | {newCells.GetValueOrDefault(name, "-")} | {seconds} | {presses} | {standing} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
