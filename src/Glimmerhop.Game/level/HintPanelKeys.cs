@@ -5,7 +5,8 @@ namespace Glimmerhop.Game.Level;
 
 /// <summary>
 /// Enter dismisses the hint panel on show, as its button would, so the hints do not need the mouse. One press
-/// dismisses one panel, even when the next panel of a chain comes up in the same frame.
+/// dismisses one panel, even when the next panel of a chain comes up in the same frame, and none while the pause menu
+/// has the keys.
 /// </summary>
 public class HintPanelKeys : Behaviour
 {
@@ -16,7 +17,8 @@ public class HintPanelKeys : Behaviour
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (!input.WentDown(Key.Enter)) return;
+        // While the keyboard works a menu (the pause menu over a hint, until it has gone) Enter is the menu's.
+        if (!input.WentDown(Key.Enter) || World.UI.SendNavigationEvents) return;
         foreach (var (panel, dismiss) in _panels)
         {
             if (!World.IsAlive(panel) || !panel.ActiveSelf) continue;

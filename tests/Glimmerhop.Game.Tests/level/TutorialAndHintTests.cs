@@ -338,6 +338,28 @@ public sealed class TutorialAndHintTests
     }
 
     [Fact]
+    public void A_pause_over_a_hint_puts_the_menu_on_top_and_its_continue_leaves_the_hint_up()
+    {
+        using var scene = LevelRun.Scene(sceneName: "Spring8");
+        var hud = scene.Hud;
+        scene.StandAt(11.5f, groundTop: 3f);
+        Assert.True(hud.BoxGuildlinePanel!.ActiveSelf);
+        var feed = scene.World.Input.Feed;
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        var canvas = scene.World.Find(LevelSceneHud.CanvasName)!.Transform;
+        Assert.True(hud.PauseScreen!.Transform.SiblingIndex > canvas.Find(LevelSceneHints.HintsName)!.SiblingIndex, "the menu is drawn over the hint");
+
+        PressEnter(scene);
+        Assert.False(GameManager.Current!.Paused);
+        scene.Step(20);
+        Assert.True(hud.BoxGuildlinePanel.ActiveSelf);
+        Assert.False(scene.Record.StopShowingBoxGuildline);
+        PressEnter(scene);
+        Assert.False(hud.BoxGuildlinePanel.ActiveSelf);
+        Assert.True(scene.Record.StopShowingBoxGuildline);
+    }
+
+    [Fact]
     public void The_lever_hint_shows_at_every_lever_until_dismissed_without_dismissing_the_box_hint_and_both_dismissals_survive_a_restart()
     {
         using var scene = LevelRun.Scene(Objects);

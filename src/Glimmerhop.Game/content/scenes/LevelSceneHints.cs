@@ -26,6 +26,7 @@ public static class LevelSceneHints
 {
     public const string NextButtonName = "TutorialNextButton";
     public const string SpeechBoxName = "SpeechBox";
+    public const string HintsName = "Hints";
 
     private const float PanelWidth = 520f;
     private const float PanelHeight = 304f;
@@ -64,7 +65,7 @@ public static class LevelSceneHints
 
     public static GameObject Build(World world, GUIManager gui, Transform root, DialogueSpeechBox speech, LevelSceneArt art)
     {
-        var hints = Kit.Layer(root, "Hints");
+        var hints = Kit.Layer(root, HintsName);
         var keys = hints.AddComponent<HintPanelKeys>();
         var placement = hints.AddComponent<HintPanelPlacement>();
         placement.Upper = HintPanel;

@@ -102,8 +102,12 @@ public static class LevelSceneHud
         var speech = LevelSceneHints.SpeechBox(world, hud.Transform, talks);
         gui.PauseScreen = PauseMenu(root, gui);
         var next = LevelSceneHints.Build(world, gui, root, speech, art);
-        // The talk's next button belongs to play: under the pause menu, which the hint panels cover instead.
-        next.Transform.SetSiblingIndex(gui.PauseScreen.Transform.SiblingIndex);
+        // The hint panels lie under the pause menu: a pause while one shows puts the menu on top and dims the panel
+        // behind it (the menu's own tutorial closes the menu before its panels come). The talk's next button belongs
+        // to play, under both.
+        var hints = root.Find(LevelSceneHints.HintsName)!;
+        hints.SetSiblingIndex(gui.PauseScreen.Transform.SiblingIndex);
+        next.Transform.SetSiblingIndex(hints.SiblingIndex);
 
         var popups = Kit.Layer(root, PopupsName);
         gui.popupsContainerTransform = popups.Transform;
