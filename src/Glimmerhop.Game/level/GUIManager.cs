@@ -96,6 +96,10 @@ public class GUIManager : FrameworkGui
     /// <summary>True once a win or lose popup has opened: the level is over, the pause menu stays shut.</summary>
     public bool IsResultShown => _resultShown;
 
+    /// <summary>True while the pause menu is on screen and can be pressed (not while a hint or the tutorial hides it).</summary>
+    public bool PauseMenuShown =>
+        PauseScreen is { } screen && screen.IsAlive && screen.ActiveInHierarchy && screen.GetComponent<CanvasGroup>() is not { Interactable: false };
+
     /// <summary>True while one of the tutorial's or the hints' panels is on show.</summary>
     public bool IsHintShown =>
         Shown(MovementGuildlinePanel) || Shown(DashGuildlinePanel) || Shown(JumpGuildlinePanel) || Shown(PushGuildlinePanel)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Game.Foundation;
+using Glimmerhop.Platformer.Events;
 using Glimmerhop.Platformer.Managers;
 using FrameworkGameManager = Glimmerhop.Platformer.Managers.GameManager;
 
@@ -17,7 +18,23 @@ public class GameManager : FrameworkGameManager
     public override void Pause(PauseMethod method = PauseMethod.PauseMenu)
     {
         if (method == PauseMethod.PauseMenu && GUIManager.Current is { IsResultShown: true }) return;
+        if (method == PauseMethod.PauseMenu && ShowHiddenMenu()) return;
         base.Pause(method);
+    }
+
+    public override void OnEvent(in EngineEvent e)
+    {
+        // The pause menu's tutorial hides the menu but keeps the game paused: the next pause key brings the menu
+        // back instead of silently letting time run behind the hint panels.
+        if (e.EventType == EngineEventType.TogglePause && ShowHiddenMenu()) return;
+        base.OnEvent(e);
+    }
+
+    private bool ShowHiddenMenu()
+    {
+        if (!Paused || !PauseMenuOpen || GUIManager.Current is not { IsResultShown: false, PauseMenuShown: false } gui) return false;
+        gui.SetPause(true);
+        return true;
     }
 
     /// <summary>The pause screen away: the HUD's <see cref="GUIManager.SetPause"/> with false.</summary>

@@ -337,6 +337,56 @@ public sealed class TutorialAndHintTests
         Assert.True(scene.Player.Transform.Position.X > from + 1f, $"the player stayed at {from}");
     }
 
+    [Theory]
+    [InlineData("talk")]
+    [InlineData("menu tutorial")]
+    [InlineData("lever hint")]
+    public void Pausing_while_a_hint_panel_shows_puts_the_menu_over_the_panel_and_continue_leaves_the_panel(string help)
+    {
+        using var scene = LevelRun.Scene(sceneName: help == "lever hint" ? "Spring8" : "Spring1");
+        var hud = scene.Hud;
+        var feed = scene.World.Input.Feed;
+        GameObject panel;
+        switch (help)
+        {
+            case "talk":
+                var next = NextButton(scene);
+                while (next.ActiveSelf) scene.ClickOn(next, settleFrames: 8);
+                panel = hud.MovementGuildlinePanel!;
+                break;
+            case "menu tutorial":
+                hud.Pause();
+                scene.Step();
+                scene.ClickOn(scene.World.Find("TutorialButton")!, settleFrames: 8);
+                panel = hud.MovementGuildlinePanel!;
+                break;
+            default:
+                scene.StandAt(11.5f, groundTop: 3f);
+                panel = hud.BoxGuildlinePanel!;
+                break;
+        }
+        Assert.True(panel.ActiveSelf);
+
+        // One Escape shows the menu, whether or not the panel came from the menu's own tutorial button.
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        Assert.True(GameManager.Current!.Paused);
+        Assert.True(hud.PauseScreen!.ActiveInHierarchy);
+        Assert.Equal(1f, hud.PauseScreen.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+
+        // Enter presses the selected Continue; it does not also dismiss the panel under the menu.
+        PressEnter(scene);
+        scene.Step(20);
+        Assert.False(hud.PauseScreen.ActiveSelf);
+        Assert.True(panel.ActiveSelf, "Enter on the pause menu dismissed the hint under it");
+
+        // The menu lies over the panel: a click where the panel's button is reaches the menu's backdrop, not the panel.
+        scene.Press(() => feed.SetKey(Key.Escape, true), () => feed.SetKey(Key.Escape, false));
+        Assert.True(hud.PauseScreen.ActiveInHierarchy);
+        scene.ClickOn(panel.Transform.Find("HideButton")!.GameObject, settleFrames: 8);
+        Assert.True(panel.ActiveSelf, "the panel under the pause menu took the click");
+        Assert.True(hud.PauseScreen.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_pause_over_a_hint_puts_the_menu_on_top_and_its_continue_leaves_the_hint_up()
     {
