@@ -46,6 +46,23 @@ public sealed class ButtonLookTests
     }
 
     [Fact]
+    public void A_page_arrow_switched_off_at_the_end_of_the_level_list_goes_with_its_caption_and_comes_back_whole()
+    {
+        using var run = new HomeWorld();
+        run.LoadHome();
+        run.Click(run.World.Find("MapButton")!.GetComponent<NormalButton>()!, settleFrames: 30);
+        var previous = run.World.Find("PreviousPage")!;
+        var face = previous.GetComponent<Image>()!;
+        var caption = previous.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal((false, false), (face.Enabled, caption.Enabled));
+
+        run.Click(run.World.Find("NextPage")!.GetComponent<NormalButton>()!, settleFrames: 30);
+        Assert.Equal((true, true), (face.Enabled, caption.Enabled));
+        // A locked level's button keeps its number hidden under the lock: only a switched-off face hides a caption.
+        Assert.All(run.Choice.levelButtons.Where(b => !b.IsUnlocked), b => Assert.False(b.label!.Enabled));
+    }
+
+    [Fact]
     public void Every_state_has_a_face_of_its_own()
     {
         using var run = new HomeWorld();

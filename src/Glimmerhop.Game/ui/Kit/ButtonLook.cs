@@ -11,6 +11,8 @@ namespace Glimmerhop.Game.UI;
 /// Shows a kit button's state on its face, whichever button component acts on the press: normal, highlighted
 /// under the pointer, pressed (the face sinks and its caption with it), selected by the keyboard or pad (a gold
 /// ring) and disabled (grey) while the button's own switch is off. The faces are painted when the button is built.
+/// A caption is drawn only with its face: a button that hides its pictures when switched off (the level list's
+/// page arrows) takes its caption with it instead of leaving a bare "&lt;" in the panel.
 /// </summary>
 public sealed class ButtonLook : UIBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
     ISelectHandler, IDeselectHandler
@@ -18,6 +20,9 @@ public sealed class ButtonLook : UIBehaviour, IPointerEnterHandler, IPointerExit
     private readonly Sprite?[] _faces = new Sprite?[5];
     private Image? _face;
     private Transform? _caption;
+    private Text? _captionText;
+    private bool _faceOn = true;
+    private bool _captionWasOn = true;
     private Vector3 _captionRest;
     private float _sink;
     private Selectable? _selectable;
@@ -35,6 +40,7 @@ public sealed class ButtonLook : UIBehaviour, IPointerEnterHandler, IPointerExit
         _face = face;
         for (var i = 0; i < _faces.Length; i++) _faces[i] = paint((SelectionState)i);
         _caption = caption;
+        _captionText = caption?.GameObject.GetComponent<Text>();
         _captionRest = caption?.LocalPosition ?? Vector3.Zero;
         _sink = sink;
         Shown = SelectionState.Normal;
@@ -79,7 +85,24 @@ public sealed class ButtonLook : UIBehaviour, IPointerEnterHandler, IPointerExit
     public void OnDeselect() => Refresh(_selected = false);
 
     // The switch can change without an event (a popup disabling its button), so it is read every frame.
-    protected override void OnLateUpdate() => Refresh(false);
+    protected override void OnLateUpdate()
+    {
+        Refresh(false);
+        FollowFace();
+    }
+
+    // Only on a change of the face, so a caption its owner hides on purpose (a locked level's number) stays hidden.
+    private void FollowFace()
+    {
+        if (_captionText is null || _face is null || _face.Enabled == _faceOn) return;
+        _faceOn = _face.Enabled;
+        if (_faceOn) _captionText.Enabled = _captionWasOn;
+        else
+        {
+            _captionWasOn = _captionText.Enabled;
+            _captionText.Enabled = false;
+        }
+    }
 
     private void Refresh(bool _)
     {
