@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Objects;
+using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Game;
 using Glimmerhop.Game.Foundation;
 using Glimmerhop.Game.PlayerData;
@@ -52,6 +53,9 @@ internal static class HomeScreenStep
         world.Input.Feed.PointerPosition = new System.Numerics.Vector2(Math.Clamp(x, 0f, world.Screen.Width), 48f);
         world.Step();
     }
+
+    /// <summary>How many whole windows the last frame's drawing filled (see <see cref="FillMeter"/>).</summary>
+    public static string Fill(object o) => WindowFill.Note(((State)o).World);
 
     public static void Iterate(object o)
     {

@@ -12,9 +12,12 @@ namespace Glimmerhop.Engine.Desktop.Rendering;
 /// by layer, order and insertion, then screen-space commands in order. Every quad is a fan of textured
 /// triangles built from <see cref="FillShape"/> and <see cref="QuadPlacement"/>, so flips, rotation and all
 /// fill kinds share one path. World-space text and lines have their positions (and a text box's size) mapped
-/// through the camera; font sizes and line thickness stay in pixels. Drawing allocates nothing.
+/// through the camera; font sizes and line thickness stay in pixels. A frame's backdrop
+/// (<see cref="DrawList.Backdrop"/>) is kept in a texture the size of the window, drawn again only when
+/// <see cref="BackdropCache"/> says so, and copied in place of the clear: a still sky costs one plain copy a
+/// frame, not its layers blended one on another. Drawing allocates nothing.
 /// </summary>
-public sealed class DrawListRenderer
+public sealed class DrawListRenderer : IDisposable
 {
     // Raylib's batch resets the texture whenever the primitive mode changes, and its own sprites and glyphs
     // are quads; so everything here is quads too, a fan's triangles packed two to a quad (0,1,2 and 0,2,3).
@@ -25,6 +28,8 @@ public sealed class DrawListRenderer
     private readonly Vector2[] _points = new Vector2[FillShape.MaxPoints];
     private SortKey[] _sorted = new SortKey[256];
     private RectF _clip;
+    private readonly BackdropCache _backdropCache = new();
+    private RenderTexture2D _backdrop;
 
     public DrawListRenderer(TextureCache textures, DesktopFont font)
     {
@@ -39,16 +44,22 @@ public sealed class DrawListRenderer
 
     public int LineCount { get; private set; }
 
+    /// <summary>How many times the backdrop's picture has been drawn (once, then again on a resize or a change).</summary>
+    public int BackdropDrawings { get; private set; }
+
     /// <summary>Draws the list between the caller's BeginDrawing and EndDrawing.</summary>
     public void Draw(DrawList list, int screenWidth, int screenHeight)
     {
         QuadCount = TextCount = LineCount = 0;
         var camera = list.Camera;
-        Raylib.ClearBackground(ToColor(camera.Background));
         // Flipped and rotated quads turn their triangles around; 2D drawing never wants them culled.
         Rlgl.DisableBackfaceCulling();
         var view = new ViewTransform(camera, screenWidth, screenHeight);
         var commands = list.Commands;
+        var backdrop = list.Backdrop;
+        var first = 0;
+        if (!backdrop.IsEmpty && CopyBackdrop(backdrop, camera.Background, view, screenWidth, screenHeight)) first = backdrop.Length;
+        else Raylib.ClearBackground(ToColor(camera.Background));
 
         var worldCount = 0;
         if (_sorted.Length < commands.Length) Array.Resize(ref _sorted, Math.Max(commands.Length, _sorted.Length * 2));
@@ -57,10 +68,64 @@ public sealed class DrawListRenderer
         Array.Sort(_sorted, 0, worldCount);
 
         for (var i = 0; i < worldCount; i++) DrawOne(commands[_sorted[i].Index], view, world: true);
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = first; i < commands.Length; i++)
             if (commands[i].Space == DrawSpace.Screen) DrawOne(commands[i], view, world: false);
         SetClip(default);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Frees the backdrop's texture (the window's own textures are the cache's).</summary>
+    public void Dispose()
+    {
+        if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
+        _backdrop = default;
+        _backdropCache.Invalidate();
+    }
+
+    // Brings the backdrop's texture up to date and copies it over the whole window; false (draw as usual) when the
+    // driver gives no texture to draw into.
+    private bool CopyBackdrop(ReadOnlySpan<DrawCommand> backdrop, in Rgba background, in ViewTransform view, int width, int height)
+    {
+        if (_backdrop.Id == 0 || _backdrop.Texture.Width != width || _backdrop.Texture.Height != height)
+        {
+            Dispose();
+            _backdrop = Raylib.LoadRenderTexture(width, height);
+            if (!Raylib.IsRenderTextureValid(_backdrop))
+            {
+                Dispose();
+                return false;
+            }
+        }
+        if (_backdropCache.NeedsRedraw(backdrop, width, height, background))
+        {
+            Raylib.BeginTextureMode(_backdrop);
+            Raylib.ClearBackground(ToColor(background));
+            foreach (ref readonly var c in backdrop) DrawOne(c, view, world: false);
+            SetClip(default);
+            Raylib.EndTextureMode();
+            BackdropDrawings++;
+        }
+        // A plain copy: the picture already holds the background and everything blended on it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_backdrop.Texture.Id);
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // Texture rows run bottom-up in a drawing target, so the picture's top is at v = 1.
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, height);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(width, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return true;
     }
 
     /// <summary>

@@ -322,6 +322,7 @@ public sealed class DesktopWindow : IDisposable
         _world.UI.TextMeasurer = FontMetrics.Bundled;
         _world.App.Clipboard = new RecordedClipboard();
         (_audio as IDisposable)?.Dispose();
+        _renderer.Dispose();
         _textures.Dispose();
         _font.Dispose();
         Raylib.CloseWindow();

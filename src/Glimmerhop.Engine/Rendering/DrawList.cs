@@ -8,6 +8,8 @@ namespace Glimmerhop.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
+    private int _backdropStart;
+    private int _backdropEnd;
 
     public int Count { get; private set; }
 
@@ -16,11 +18,38 @@ public sealed class DrawList
     /// <summary>The camera of the world-space commands; <see cref="RenderSystem.DefaultView"/> until a frame sets it.</summary>
     public CameraView Camera { get; set; } = RenderSystem.DefaultView;
 
+    /// <summary>
+    /// The leading commands that make the frame's still backdrop (see <see cref="UI.Graphic.IsBackdrop"/>), which a
+    /// window may keep as one picture over the camera's background: empty unless they are the first commands of a
+    /// frame that has nothing in world space (world commands are drawn first and would lie under them).
+    /// </summary>
+    public ReadOnlySpan<DrawCommand> Backdrop
+    {
+        get
+        {
+            if (_backdropStart != 0 || _backdropEnd <= 0 || _backdropEnd > Count) return default;
+            foreach (ref readonly var c in Commands)
+                if (c.Space == DrawSpace.World) return default;
+            return _items.AsSpan(0, _backdropEnd);
+        }
+    }
+
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = command;
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>Says which commands the backdrop drew this frame: from <paramref name="start"/> up to, not including, <paramref name="end"/>.</summary>
+    public void MarkBackdrop(int start, int end)
+    {
+        _backdropStart = start;
+        _backdropEnd = end;
+    }
+
+    public void Clear()
+    {
+        Count = 0;
+        _backdropStart = _backdropEnd = 0;
+    }
 }

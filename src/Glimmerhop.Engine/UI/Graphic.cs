@@ -23,6 +23,14 @@ public abstract class Graphic : UIBehaviour, IColorTarget
     /// <summary>Whether the pointer can hit this graphic (a hit goes to its object, then up to the handlers above).</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Part of the still picture at the back of the screen (a sky, the ground): the window may keep what the leading
+    /// run of such graphics draws in a texture of its own and draw it again only when their commands or the window's
+    /// size change. A graphic that moves every frame gains nothing from it; one drawn after any other graphic is
+    /// drawn as usual.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
     /// <summary>An opacity factor on top of the colour, 0..1; <see cref="CrossFadeAlpha"/> animates it.</summary>
     public float RenderOpacity
     {

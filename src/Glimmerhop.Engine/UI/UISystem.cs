@@ -151,6 +151,10 @@ public sealed class UISystem : IFrameSystem
         Collect();
         var list = _world.DrawList;
         var height = _world.Screen.Height;
+        // The backdrop: what the leading run of backdrop graphics draws, up to the first other graphic that draws.
+        var backdropStart = list.Count;
+        var backdropEnd = backdropStart;
+        var backdropOpen = true;
         foreach (var e in _entries)
         {
             var clip = e.HasClip ? new RectF(e.Clip.X, height - e.Clip.YMax, e.Clip.Width, e.Clip.Height) : default;
@@ -164,7 +168,11 @@ public sealed class UISystem : IFrameSystem
             {
                 _world.ReportException(ex, e.Graphic);
             }
+            if (!backdropOpen) continue;
+            if (e.Graphic.IsBackdrop) backdropEnd = list.Count;
+            else if (list.Count > backdropEnd) backdropOpen = false;
         }
+        list.MarkBackdrop(backdropStart, backdropEnd);
     }
 
     internal void Register(Canvas canvas)

@@ -111,7 +111,9 @@ public static class HomeSceneBuilder
     internal static void Sky(Transform canvas)
     {
         var sky = Kit.Layer(canvas, "Sky");
-        sky.AddComponent<Image>().RaycastTarget = false;
+        var image = sky.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.IsBackdrop = true;
         var gradient = sky.AddComponent<UIGradient>();
         gradient.Color1 = SkyTop;
         gradient.Color2 = SkyBottom;
@@ -120,8 +122,8 @@ public static class HomeSceneBuilder
     /// <summary>The meadow along the bottom of the window, its darker edge on top (also the level selection's).</summary>
     internal static void Ground(Transform canvas, float height)
     {
-        Kit.Fill(canvas, "Grass", Spot.AcrossBottom(height), Grass);
-        Kit.Fill(canvas, "GrassEdge", Spot.AcrossBottom(GrassEdgeHeight, height - GrassEdgeHeight), GrassEdge);
+        Kit.Fill(canvas, "Grass", Spot.AcrossBottom(height), Grass).IsBackdrop = true;
+        Kit.Fill(canvas, "GrassEdge", Spot.AcrossBottom(GrassEdgeHeight, height - GrassEdgeHeight), GrassEdge).IsBackdrop = true;
     }
 
     private static void Tree(Transform canvas, float x, float scale, float phase, bool fromRight)
