@@ -33,7 +33,13 @@ public class NormalButton : UIBehaviour, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {
-        if (pointer.Button != PointerButton.Primary || _blockInput || !_isInteractable) return;
+        if (pointer.Button == PointerButton.Primary) PressByKey();
+    }
+
+    /// <summary>A press that comes from a key standing for the button (a screen's back key): as a primary click.</summary>
+    public void PressByKey()
+    {
+        if (_blockInput || !_isInteractable) return;
         _blockInput = true;
         Press();
         StartRoutine(BlockInputTemporarily());

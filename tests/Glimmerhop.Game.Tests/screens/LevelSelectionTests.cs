@@ -90,14 +90,29 @@ public sealed class LevelSelectionTests
         Assert.Equal((1, 1), (run.Record.CurrentMapID, run.Record.CurrentLevelID));
     }
 
-    [Fact]
-    public void The_home_button_goes_back_to_the_home_screen()
+    [Theory]
+    [InlineData("click")]
+    [InlineData("Escape")]
+    [InlineData("pad East")]
+    public void The_home_button_and_the_back_keys_go_back_to_the_home_screen(string how)
     {
         using var run = new HomeWorld();
         run.World.LoadSceneNow(LevelSelectionScene.Name);
         run.World.Step();
+        var feed = run.World.Input.Feed;
+        feed.HasGamepad = true;
 
-        run.Click(run.World.Find("HomeButton")!.GetComponent<NormalButton>()!, settleFrames: 60);
+        switch (how)
+        {
+            case "click": run.Click(run.World.Find("HomeButton")!.GetComponent<NormalButton>()!, settleFrames: 60); break;
+            case "Escape": run.PressKey(Engine.Input.Key.Escape); break;
+            default:
+                feed.SetGamepadButton(Engine.Input.GamepadButton.East, true);
+                run.World.Step();
+                feed.SetGamepadButton(Engine.Input.GamepadButton.East, false);
+                break;
+        }
+        run.World.Step(60);
 
         Assert.Equal(LevelNaming.HomeSceneName, run.World.ActiveScene.Name);
     }

@@ -47,8 +47,10 @@ public static class LevelSelectionScene
         HomeSceneBuilder.Ground(canvas, GroundHeight);
         Kit.Label(canvas, "Title", Title, "Level selection", TextSize.Display, Palette.Ink);
 
-        Kit.Button<NormalButton>(canvas, "HomeButton", HomeButton, "Home", Palette.Blue)
-            .onClick.AddListener(static () => LevelManager.Instance.GotoLevel(LevelNaming.HomeSceneName, true));
+        var home = Kit.Button<NormalButton>(canvas, "HomeButton", HomeButton, "Home", Palette.Blue);
+        home.onClick.AddListener(static () => LevelManager.Instance.GotoLevel(LevelNaming.HomeSceneName, true));
+        // Escape and the pad's East press Home, with its click and its short wait, as on the other screens' back keys.
+        canvas.GameObject.AddComponent<BackKey>().onBack = home.PressByKey;
 
         var selection = world.CreateObject("LevelSelection").AddComponent<LevelSelection>();
         selection.levelButtonTemplate = LevelButtonTemplate();
