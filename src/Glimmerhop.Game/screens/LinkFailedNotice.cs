@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
+using Glimmerhop.Game.Services;
 using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Screens;
@@ -21,6 +22,8 @@ public class LinkFailedNotice : Behaviour
     private static readonly Spot Place = Spot.Bottom(0f, 20f, 660f, 60f);
     private static readonly Rgba Back = Palette.Outline.WithAlpha(0.94f);
 
+    private static readonly ShownDialogs<LinkFailedNotice> Shown = new();
+
     private float _left;
 
     /// <summary>Opens <paramref name="url"/> (see <see cref="Engine.Platform.Application.OpenUrl"/>); shows the notice when that fails.</summary>
@@ -34,7 +37,7 @@ public class LinkFailedNotice : Behaviour
     /// <summary>Shows the notice, or gives the one on show its full time again.</summary>
     public static LinkFailedNotice Show(World world)
     {
-        if (world.FindFirst<LinkFailedNotice>() is { } shown)
+        if (Shown.Newest(world) is { } shown)
         {
             shown._left = Seconds;
             return shown;
@@ -48,6 +51,10 @@ public class LinkFailedNotice : Behaviour
         notice._left = Seconds;
         return notice;
     }
+
+    protected override void OnCreated() => Shown.Add(this);
+
+    protected override void OnDestroyed() => Shown.Remove(this);
 
     protected override void OnUpdate()
     {

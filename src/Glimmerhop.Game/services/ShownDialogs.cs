@@ -4,7 +4,7 @@ using Glimmerhop.Engine.Objects;
 namespace Glimmerhop.Game.Services;
 
 /// <summary>
-/// The dialogs of one kind a world shows, newest last: each adds itself when it is made and leaves when it is
+/// The dialogs (or notices) of one kind a world shows, newest last: each adds itself when it is made and leaves when it is
 /// destroyed, so asking whether one is open (the home screen does every frame) searches nothing.
 /// </summary>
 internal sealed class ShownDialogs<T> where T : Behaviour
