@@ -24,7 +24,8 @@ public sealed class SeasonLevelArtTests
             {
                 if (level[x, r] != '#') continue;
                 var sprite = map[x, level.Height - 1 - r];
-                if (level[x, r - 1] == '#') { Assert.Same(art["ground_fill"], sprite); fills++; }
+                // Ground under water is earth, as under more ground.
+                if (level[x, r - 1] is '#' or 'w') { Assert.Same(art["ground_fill"], sprite); fills++; }
                 else { Assert.Same(art["ground_top"], sprite); tops++; }
             }
         Assert.True(tops > 0 && fills > 0);
