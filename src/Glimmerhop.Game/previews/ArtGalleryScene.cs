@@ -1,4 +1,5 @@
 using Glimmerhop.Game.Content.Art;
+using Glimmerhop.Game.UI;
 using System.Numerics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Mathematics;
@@ -9,8 +10,9 @@ namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// A look at all the art: one page per season (a little level scene on top, every one of the season's sprites
-/// below it, named) and one for the shared art (the hero's frames and the UI pictures). Left and Right turn
-/// the pages. "ArtGallery" opens on Spring; "ArtGallery.Summer" (and so on, ".Shared" too) opens on that page,
+/// below it, named), one for the shared art (the hero's frames), one for the UI kit's atlas (every button face,
+/// panel and icon the HUD, popups and home draw) and one for the season pictures. Left and Right turn the pages.
+/// "ArtGallery" opens on Spring; "ArtGallery.Summer" (and so on, ".Shared" and ".Kit" too) opens on that page,
 /// for screenshots.
 /// </summary>
 public sealed class ArtGalleryScene : Behaviour
@@ -22,7 +24,7 @@ public sealed class ArtGalleryScene : Behaviour
     private const int LabelSize = 9;
     private static readonly Rgba LabelColor = Rgba.FromBytes(34, 30, 48);
     private static readonly Rgba Paper = Rgba.FromBytes(246, 240, 228);
-    private static readonly string[] PageNames = ["Spring", "Summer", "Fall", "Winter", "Shared", "Pictures"];
+    private static readonly string[] PageNames = ["Spring", "Summer", "Fall", "Winter", "Shared", "Kit", "Pictures"];
 
     private readonly List<Placed> _items = new();
     private GameArt _art = null!;
@@ -106,6 +108,7 @@ public sealed class ArtGalleryScene : Behaviour
         _items.Clear();
         if (_page < 4) SeasonPage(_art[(Season)(_page + 1)]);
         else if (_page == 4) SharedPage();
+        else if (_page == 5) KitPage();
         else PicturesPage();
         Label(PageNames[_page] + "   (Left / Right: other pages)", new Vector2(0, 4), new Vector2(World.Screen.Width, 22), 18);
     }
@@ -155,15 +158,13 @@ public sealed class ArtGalleryScene : Behaviour
         Sprite(art["falling_platform"], 23 * u, ground - 3 * u, u, u);
         for (var i = 0; i < 2; i++) Sprite(art["conveyor_right_0"], (24 + i) * u, ground - 4 * u, u, u);
         Sprite(art["bullet"], 18 * u, ground - 2 * u, u / 2, u / 2);
-        Grid(art.OwnNames, art, stripHeight + 8);
+        Grid(art.OwnNames, name => art[name], stripHeight + 8);
     }
 
     private void SharedPage()
     {
         var names = _art.Shared.OwnNames;
-        var hero = new List<string>();
-        var rest = new List<string>();
-        foreach (var n in names) (n.StartsWith("hero_", StringComparison.Ordinal) ? hero : rest).Add(n);
+        var hero = new List<string>(names);
         // The hero at 5x on a spring meadow, in rows, so the frames are easy to read.
         const int zoom = 5;
         const int rowHeight = 140;
@@ -186,8 +187,10 @@ public sealed class ArtGalleryScene : Behaviour
             Label(name["hero_".Length..], new Vector2(x - 8, baseline + 4), new Vector2(w + 16, 14), LabelSize);
             x += w + 14;
         }
-        Grid(rest, _art.Shared, baseline + 30);
     }
+
+    // The kit's atlas, as the game draws it: button faces in every colour and state, panels, tile, bar, icons.
+    private void KitPage() => Grid(new List<string>(KitArt.AtlasNames), KitArt.AtlasSprite, 34);
 
     private void Meadow(SeasonArt spring, int baseline)
     {
@@ -219,20 +222,18 @@ public sealed class ArtGalleryScene : Behaviour
         x += width * 48 + 24;
     }
 
-    private void Grid(IReadOnlyList<string> names, SeasonArt art, int top)
+    private void Grid(IReadOnlyList<string> names, Func<string, Sprite> sprite, int top)
     {
         var columns = World.Screen.Width / CellWidth;
         for (var i = 0; i < names.Count; i++)
         {
-            var s = art[names[i]];
+            var s = sprite(names[i]);
             var cx = i % columns * CellWidth;
             var cy = top + i / columns * CellHeight;
             var fit = MathF.Min((CellWidth - 8) / s.Region.Width, (CellHeight - 16) / s.Region.Height);
             var scale = fit >= 1f ? MathF.Min(3f, MathF.Floor(fit)) : fit;
             var w = s.Region.Width * scale;
             var h = s.Region.Height * scale;
-            if (names[i].StartsWith("icon_", StringComparison.Ordinal))
-                Sprite(art["button_round_blue"], cx + (CellWidth - 48) / 2, cy + (CellHeight - 14 - 48) / 2, 48, 48);
             Sprite(s, cx + (CellWidth - w) / 2, cy + (CellHeight - 14 - h) / 2, w, h);
             Label(names[i], new Vector2(cx, cy + CellHeight - 14), new Vector2(CellWidth, 12), LabelSize);
         }

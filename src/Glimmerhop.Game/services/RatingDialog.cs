@@ -65,15 +65,15 @@ public sealed class RatingDialog : Behaviour
             var stars = i + 1;
             var obj = Kit.Element(panel.Transform, "Star" + stars, MiddleStar.InCentredRow(i, dialog._stars.Length, StarStep));
             var image = obj.AddComponent<Image>();
-            image.Sprite = PopupArt.Star(world, lit: false);
+            image.Sprite = KitArt.Icon(KitIcon.StarDim);
             var star = obj.AddComponent<Button>();
             star.TargetGraphic = image;
             star.Colors = StarTints;
             star.OnClick.AddListener(() => dialog.SetRating(stars));
             dialog._stars[i] = image;
         }
-        dialog._lit = PopupArt.Star(world);
-        dialog._dim = PopupArt.Star(world, lit: false);
+        dialog._lit = KitArt.Icon(KitIcon.Star);
+        dialog._dim = KitArt.Icon(KitIcon.StarDim);
         dialog.NotNowButton = Kit.Button<Button>(panel.Transform, "NotNow", NotNowSpot, "Not now", Palette.Blue);
         dialog.NotNowButton.OnClick.AddListener(dialog.Close);
         dialog.SubmitButton = Kit.Button<Button>(panel.Transform, "Submit", SubmitSpot, "Submit", Palette.Green);
@@ -87,8 +87,6 @@ public sealed class RatingDialog : Behaviour
     public static void PaintArt(World world)
     {
         KitArt.Panel(world, Header, Kit.HeaderHeight);
-        PopupArt.Star(world);
-        PopupArt.Star(world, lit: false);
     }
 
     public void SetRating(int stars)

@@ -58,7 +58,7 @@ public sealed class GameArtTests
         Assert.NotNull(run);
         Assert.Equal(["hero_run_0", "hero_run_1", "hero_run_2", "hero_run_3"], run.Select(s => s.Name));
         Assert.Equal(4, world.Assets.Load<Sprite[]>("art/fall/conveyor_left")!.Length);
-        Assert.Same(GameArt.For(world).Shared["booster_bomb"], GameArt.For(world)[Season.Fall]["booster_bomb"]);
+        Assert.Same(GameArt.For(world).Shared["hero_idle_0"], GameArt.For(world)[Season.Fall]["hero_idle_0"]);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Glimmerhop.Game.Content.Art;
 /// <summary>
 /// All of the game's pixel art, painted in code once per world at its first use (a season's at the first use of
 /// that season) and looked up by name: one
-/// atlas per season (tiles, objects, enemies, backdrop, season card and page) and one shared atlas (the hero,
-/// booster icons, lock, stars, buttons, icons). <see cref="For"/> gives a world's art; <see cref="Register"/>
+/// atlas per season (tiles, objects, enemies, backdrop, season card and page) and one shared atlas (the hero; the UI's
+/// buttons, panels and icons are the kit's, <c>KitArt</c>). <see cref="For"/> gives a world's art; <see cref="Register"/>
 /// (from <c>GameSetup</c>) also makes every sprite loadable through the world's assets as
 /// "art/&lt;season&gt;/&lt;name&gt;" (season in lower case, e.g. "art/winter/ground_top") and the shared ones as
 /// "art/&lt;name&gt;"; frames load as one <see cref="Sprite"/> array under the name without the "_n".
@@ -96,7 +96,6 @@ public sealed class GameArt
     {
         var shared = new ArtAtlas("art_shared");
         HeroPainter.Describe(shared);
-        UiPainter.Describe(shared);
         var seasons = new ArtAtlas[AllSeasons.Length];
         for (var i = 0; i < AllSeasons.Length; i++)
         {

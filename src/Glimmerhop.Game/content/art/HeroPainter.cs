@@ -166,12 +166,6 @@ internal static class HeroPainter
         Frame(atlas, "hero_spin_1", HeadFront, StandFront);
         Frame(atlas, "hero_spin_2", HeadSide, Stand, mirror: true);
         Frame(atlas, "hero_spin_3", HeadBack, StandFront);
-
-        // A face for the HUD's lives and the profile.
-        atlas.Add("hero_face", 16, 16, c =>
-        {
-            c.Pattern(0, 3, HeadFrontHappy, Colors).Outline(Ink.Outline);
-        });
     }
 
     private static void Frame(ArtAtlas atlas, string name, string[] head, string[] body, int dx = 0, int dy = 0, int headDy = 0,

@@ -17,9 +17,7 @@ public static class ScreenArt
     public const string HeroHop = "art/hero_hop";
     public const string HeroSpin = "art/hero_spin";
     public const string Tree = "art/spring/tree";
-    public const string Lock = "art/lock";
     public const string Snowflake = "art/winter/particle";
-    public const string Disc = "art/disc";
 
     private static readonly string[] SeasonWords = ["spring", "summer", "fall", "winter"];
 
@@ -46,6 +44,6 @@ public static class ScreenArt
     /// <summary>Makes the game's art loadable by name in a world that has not done so yet.</summary>
     public static void Register(World world)
     {
-        if (!world.Assets.Contains(Lock)) GameArt.Register(world);
+        if (!world.Assets.Contains(Hero)) GameArt.Register(world);
     }
 }

@@ -141,7 +141,7 @@ public static class ChooseLevelPopupBuilder
         shade.Sprite = KitArt.ButtonFace(world, Palette.Locked, SelectionState.Disabled);
         shade.Type = ImageType.Sliced;
         shade.RaycastTarget = false;
-        var padlock = Kit.Icon(cover.Transform, "Padlock", Padlock, ScreenArt.Get(world, ScreenArt.Lock)).GameObject;
+        var padlock = Kit.Icon(cover.Transform, "Padlock", Padlock, KitArt.Icon(KitIcon.Lock)).GameObject;
         padlock.AddComponent<Animator>().Controller = ScreenAnimations.Lock();
         padlock.AddComponent<LevelButtonLockAnimator>();
         choice.lockObject = cover;

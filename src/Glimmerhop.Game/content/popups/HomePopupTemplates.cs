@@ -111,9 +111,9 @@ public static class HomePopupTemplates
         popup.titleText = title;
         popup.boosterIcons =
         [
-            Kit.Icon(panel, "FreezerIcon", BoosterIcon, PopupArt.Freezer(world)).GameObject,
-            Kit.Icon(panel, "BombIcon", BoosterIcon, PopupArt.Bomb(world)).GameObject,
-            Kit.Icon(panel, "PotionIcon", BoosterIcon, PopupArt.Potion(world)).GameObject,
+            Kit.Icon(panel, "FreezerIcon", BoosterIcon, KitArt.Icon(KitIcon.Freezer)).GameObject,
+            Kit.Icon(panel, "BombIcon", BoosterIcon, KitArt.Icon(KitIcon.Bomb)).GameObject,
+            Kit.Icon(panel, "PotionIcon", BoosterIcon, KitArt.Icon(KitIcon.Potion)).GameObject,
         ];
         popup.boosterTitleStrings = BoosterTitles;
         popup.boosterDescriptionStrings = BoosterDescriptions;
@@ -129,10 +129,10 @@ public static class HomePopupTemplates
         var popup = Kit.Popup<RewardAdsPopup>(root, RewardWidth, RewardHeight, RewardHeader, out var title);
         title.Value = "Free boosters";
         Kit.Label(panel, "Prompt", RewardPrompt, "Watch a short video to get a pack", TextSize.Body, Palette.Ink);
-        (popup.livesText, popup.livesBonusText, popup.watchAdsLivesButton) = Pack(panel, 0, "Lives", PopupArt.Heart(world));
-        (popup.freezersText, popup.freezersBonusText, popup.watchAdsFreezersButton) = Pack(panel, 1, "Freezers", PopupArt.Freezer(world));
-        (popup.bombsText, popup.bombsBonusText, popup.watchAdsBombsButton) = Pack(panel, 2, "Bombs", PopupArt.Bomb(world));
-        (popup.potionText, popup.potionsBonusText, popup.watchAdsPotionsButton) = Pack(panel, 3, "Potions", PopupArt.Potion(world));
+        (popup.livesText, popup.livesBonusText, popup.watchAdsLivesButton) = Pack(panel, 0, "Lives", KitArt.Icon(KitIcon.Heart));
+        (popup.freezersText, popup.freezersBonusText, popup.watchAdsFreezersButton) = Pack(panel, 1, "Freezers", KitArt.Icon(KitIcon.Freezer));
+        (popup.bombsText, popup.bombsBonusText, popup.watchAdsBombsButton) = Pack(panel, 2, "Bombs", KitArt.Icon(KitIcon.Bomb));
+        (popup.potionText, popup.potionsBonusText, popup.watchAdsPotionsButton) = Pack(panel, 3, "Potions", KitArt.Icon(KitIcon.Potion));
         popup.givenRewardPopupTemplate = GivenReward();
         popup.adsNoInternetPopupOpener = Opener(root, NoInternetNotice());
         popup.adsNotCompletedPopupOpener = Opener(root, AdNotCompletedNotice());
@@ -145,10 +145,10 @@ public static class HomePopupTemplates
         var panel = root.Transform;
         var popup = Kit.Popup<GivenRewardPopup>(root, RewardNoticeWidth, RewardNoticeHeight, Palette.Green, out var title);
         title.Value = "Reward!";
-        (popup.livesRewardHolder, popup.livesBonusText, popup.livesText) = RewardHolder(panel, "Lives", PopupArt.Heart(world));
-        (popup.freezersRewardHolder, popup.freezersBonusText, popup.freezersText) = RewardHolder(panel, "Freezers", PopupArt.Freezer(world));
-        (popup.bombsRewardHolder, popup.bombsBonusText, popup.bombsText) = RewardHolder(panel, "Bombs", PopupArt.Bomb(world));
-        (popup.potionRewardHolder, popup.potionsBonusText, popup.potionText) = RewardHolder(panel, "Potions", PopupArt.Potion(world));
+        (popup.livesRewardHolder, popup.livesBonusText, popup.livesText) = RewardHolder(panel, "Lives", KitArt.Icon(KitIcon.Heart));
+        (popup.freezersRewardHolder, popup.freezersBonusText, popup.freezersText) = RewardHolder(panel, "Freezers", KitArt.Icon(KitIcon.Freezer));
+        (popup.bombsRewardHolder, popup.bombsBonusText, popup.bombsText) = RewardHolder(panel, "Bombs", KitArt.Icon(KitIcon.Bomb));
+        (popup.potionRewardHolder, popup.potionsBonusText, popup.potionText) = RewardHolder(panel, "Potions", KitArt.Icon(KitIcon.Potion));
         Ok(panel).OnClick.AddListener(popup.Close);
     });
 

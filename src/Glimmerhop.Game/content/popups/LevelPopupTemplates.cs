@@ -92,7 +92,7 @@ public static class LevelPopupTemplates
         var panel = root.Transform;
         var popup = Kit.Popup<Popup>(root, NoticeWidth, NoticeHeight, NoticeHeader, out var title);
         title.Value = "No lives left";
-        Kit.Icon(panel, "Heart", NoticeHeart, PopupArt.Heart(root.World)).Color = new Rgba(1f, 1f, 1f, 0.45f);
+        Kit.Icon(panel, "Heart", NoticeHeart, KitArt.Icon(KitIcon.Heart)).Color = new Rgba(1f, 1f, 1f, 0.45f);
         var text = Kit.Label(panel, "Message", NoticeMessage, "You need a life to play.\nCome back when you have one!", TextSize.Body, Palette.Ink);
         text.Wrap = true;
         Ok(panel).OnClick.AddListener(popup.Close);
@@ -102,7 +102,7 @@ public static class LevelPopupTemplates
     private static (Text, Text, Text, Text) ResultBody(GameObject root, bool won)
     {
         var panel = root.Transform;
-        var star = PopupArt.Star(root.World, lit: won);
+        var star = KitArt.Icon(won ? KitIcon.Star : KitIcon.StarDim);
         Kit.Icon(panel, "Star", SideStar.InCentredRow(0, 3, StarStep), star);
         Kit.Icon(panel, "Star", MiddleStar, star);
         Kit.Icon(panel, "Star", SideStar.InCentredRow(2, 3, StarStep), star);

@@ -30,10 +30,10 @@ internal static class PopupPieces
     {
         var world = panel.GameObject.World;
         return (
-            Count(panel, "Lives", CountTile(0, top), PopupArt.Heart(world), "Lives"),
-            Count(panel, "Freezers", CountTile(1, top), PopupArt.Freezer(world), "Freezers"),
-            Count(panel, "Bombs", CountTile(2, top), PopupArt.Bomb(world), "Bombs"),
-            Count(panel, "Potions", CountTile(3, top), PopupArt.Potion(world), "Potions"));
+            Count(panel, "Lives", CountTile(0, top), KitArt.Icon(KitIcon.Heart), "Lives"),
+            Count(panel, "Freezers", CountTile(1, top), KitArt.Icon(KitIcon.Freezer), "Freezers"),
+            Count(panel, "Bombs", CountTile(2, top), KitArt.Icon(KitIcon.Bomb), "Bombs"),
+            Count(panel, "Potions", CountTile(3, top), KitArt.Icon(KitIcon.Potion), "Potions"));
     }
 
     /// <summary>The green OK at the bottom of a panel.</summary>

@@ -149,7 +149,7 @@ public sealed class GameLevelPieces : LevelPieces
         if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = LevelSceneHud.SkyColor(level.Name);
         SeasonPictures(world, level, art, managers, placed);
         if (art is not null && Art.SeasonLevelArt.SeasonOf(level.Name) == Art.Season.Winter) LevelSceneSnow.Add(world);
-        LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, _art, placed.Dialogues);
+        LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, placed.Dialogues);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
     }

@@ -149,7 +149,7 @@ public static class HomeSceneBuilder
         target.AddComponent<Image>().Color = Rgba.Clear;
         var button = target.AddComponent<Button>();
         button.Colors = new ColorBlock(Rgba.White, Rgba.White, Rgba.White, Rgba.White, Rgba.White);
-        var shadow = Kit.Icon(target.Transform, "Shadow", HeroShadow, ScreenArt.Get(world, ScreenArt.Disc));
+        var shadow = Kit.Icon(target.Transform, "Shadow", HeroShadow, KitArt.Icon(KitIcon.Disc));
         shadow.Color = new Rgba(0f, 0f, 0f, 0.2f);
         var body = Kit.Icon(target.Transform, "Hero", Spot.Bottom(0f, 0f, Hero.Width, Hero.Height), ScreenArt.Get(world, ScreenArt.Hero));
         var animator = body.GameObject.AddComponent<Animator>();

@@ -57,11 +57,11 @@ public static class LevelSceneControls
         area.AddComponent<Image>().Color = Rgba.Clear;
 
         var backgroundImage = Kit.Icon(area.Transform, "JoystickBackground", Spot.BottomLeft(Margin, Margin, StickSize, StickSize).PivotAt(Spot.Middle),
-            Disc(world, "joystick-base", 64, 0.45f));
+            KitArt.Icon(KitIcon.JoystickBase));
         backgroundImage.Color = BaseColor;
         var brt = backgroundImage.RectTransform;
 
-        var knobImage = Kit.Icon(backgroundImage.Transform, "JoystickKnob", Spot.Centre(0f, 0f, KnobSize, KnobSize), Disc(world, "joystick-knob", 32, 1f));
+        var knobImage = Kit.Icon(backgroundImage.Transform, "JoystickKnob", Spot.Centre(0f, 0f, KnobSize, KnobSize), KitArt.Icon(KitIcon.JoystickKnob));
         knobImage.Color = KnobColor;
         var knob = knobImage.GameObject;
 
@@ -103,22 +103,8 @@ public static class LevelSceneControls
     private static (Image Face, Text Caption) Face(GameObject obj, string caption)
     {
         var face = obj.AddComponent<Image>();
-        face.Sprite = Disc(obj.World, "touch-button", 48, 1f);
+        face.Sprite = KitArt.Icon(KitIcon.TouchButton);
         face.Color = BaseColor;
         return (face, Kit.Label(obj.Transform, "Label", Spot.Fill, caption, TextSize.Small, Palette.Light));
-    }
-
-    // A filled disc (a ring of the given thickness when below 1), white, tinted by its image; painted once per world.
-    private static Sprite Disc(World world, string name, int size, float thickness)
-    {
-        if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } cached) return cached;
-        var canvas = new PixelCanvas(size, size, name);
-        var r = size * 0.5f - 0.5f;
-        canvas.Clear(Rgba.Clear).FillCircle(r, r, r, Rgba.White);
-        if (thickness < 1f) canvas.FillCircle(r, r, r * (1f - thickness), new Rgba(1f, 1f, 1f, 0.35f));
-        canvas.Texture.MarkChanged();
-        var sprite = Sprite.Create(canvas.Texture, 16f, name);
-        world.Assets.Register(name, sprite);
-        return sprite;
     }
 }

@@ -63,7 +63,7 @@ public static class LevelSceneHints
     // On the speech box's lower right corner, half over its edge.
     private static readonly Spot Next = Spot.Top(SpeechWidth * 0.5f - 130f, -SpeechTop - SpeechHeight + 34f, 210f, 64f);
 
-    public static GameObject Build(World world, GUIManager gui, Transform root, DialogueSpeechBox speech, LevelSceneArt art)
+    public static GameObject Build(World world, GUIManager gui, Transform root, DialogueSpeechBox speech)
     {
         var hints = Kit.Layer(root, HintsName);
         var keys = hints.AddComponent<HintPanelKeys>();
@@ -85,13 +85,13 @@ public static class LevelSceneHints
             gui.HidePushGuildline, row => row.Key("F").TouchButton("PUSH"));
         gui.FreezerGuildlinePanel = Panel(hints.Transform, keys, "FreezerGuildlinePanel", "Later: Freezer",
             "Where enemies and saws come, key 2 or the freezer button stops them and their shots for a few seconds.", "Next",
-            gui.HideFreezerGuildline, row => row.Booster(art.Freezer, "2"));
+            gui.HideFreezerGuildline, row => row.Booster(KitArt.Icon(KitIcon.Freezer), "2"));
         gui.PotionGuildlinePanel = Panel(hints.Transform, keys, "PotionGuildlinePanel", "Later: Potion",
             "Where hazards wait, key 3 or the potion button keeps you safe from all of them for a few seconds.", "Next",
-            gui.HidePotionGuildline, row => row.Booster(art.Potion, "3"));
+            gui.HidePotionGuildline, row => row.Booster(KitArt.Icon(KitIcon.Potion), "3"));
         gui.BombGuildlinePanel = Panel(hints.Transform, keys, "BombGuildlinePanel", "Later: Bomb",
             "Where enemies come, key 1 or the bomb button throws a bomb at the nearest one on screen.", "Play!", gui.HideGuildline,
-            row => row.Booster(art.Bomb, "1"));
+            row => row.Booster(KitArt.Icon(KitIcon.Bomb), "1"));
         gui.BoxGuildlinePanel = Panel(hints.Transform, keys, "BoxGuildlinePanel", "Levers",
             "Stand at a lever and let go of Push (F, the pad's B, or PUSH) to pull it. Levers open walls.", "Got it", gui.HideBoxGuildline,
             row => row.Key("F").TouchButton("PUSH"));

@@ -79,29 +79,29 @@ public static class LevelSceneHud
         _ => Rgba.FromBytes(150, 210, 235),
     };
 
-    public static void Build(World world, GUIManager gui, LevelSceneArt art, IReadOnlyList<DialogueZone> talks)
+    public static void Build(World world, GUIManager gui, IReadOnlyList<DialogueZone> talks)
     {
         var root = Kit.Canvas(world, CanvasName).Transform;
 
         var hud = Kit.Layer(root, "HUD");
         gui.HUD = hud;
-        InfoBarOf(hud.Transform, gui, art);
+        InfoBarOf(hud.Transform, gui);
         ButtonBar(hud.Transform, root.GameObject.GetComponent<Canvas>()!);
         var pause = Kit.RoundButton<AnimatedButton>(hud.Transform, "PauseButton", PauseButton, RoundColor);
-        Kit.Icon(pause.Transform, "Icon", Spot.Centre(0f, 0f, PauseSize * IconShare, PauseSize * IconShare), art.Pause);
+        Kit.Icon(pause.Transform, "Icon", Spot.Centre(0f, 0f, PauseSize * IconShare, PauseSize * IconShare), KitArt.Icon(KitIcon.Pause));
         pause.onClick.AddListener(gui.Pause);
 
-        gui.bombsAmountText = Booster(hud.Transform, "BombButton", 0, art, art.Bomb, "1", null, out var bomb, out _);
+        gui.bombsAmountText = Booster(hud.Transform, "BombButton", 0, KitArt.Icon(KitIcon.Bomb), "1", null, out var bomb, out _);
         bomb.onClick.AddListener(gui.DropBomb);
-        gui.freezersAmountText = Booster(hud.Transform, "FreezeButton", 1, art, art.Freezer, "2", FreezeRing, out var freeze, out gui.freezingDurationImage);
+        gui.freezersAmountText = Booster(hud.Transform, "FreezeButton", 1, KitArt.Icon(KitIcon.Freezer), "2", FreezeRing, out var freeze, out gui.freezingDurationImage);
         freeze.onClick.AddListener(gui.FreezeGameplay);
-        gui.potionsText = Booster(hud.Transform, "PotionButton", 2, art, art.Potion, "3", PotionRing, out var potion, out gui.immortalDurationImage);
+        gui.potionsText = Booster(hud.Transform, "PotionButton", 2, KitArt.Icon(KitIcon.Potion), "3", PotionRing, out var potion, out gui.immortalDurationImage);
         potion.onClick.AddListener(gui.SetImmortalGameplay);
 
         LevelSceneControls.Build(world, gui, hud.Transform);
         var speech = LevelSceneHints.SpeechBox(world, hud.Transform, talks);
         gui.PauseScreen = PauseMenu(root, gui);
-        var next = LevelSceneHints.Build(world, gui, root, speech, art);
+        var next = LevelSceneHints.Build(world, gui, root, speech);
         // The hint panels lie under the pause menu: a pause while one shows puts the menu on top and dims the panel
         // behind it (the menu's own tutorial closes the menu before its panels come). The talk's next button belongs
         // to play, under both.
@@ -127,22 +127,22 @@ public static class LevelSceneHud
         viewport.barWidth = ButtonBarWidth;
     }
 
-    private static void InfoBarOf(Transform parent, GUIManager gui, LevelSceneArt art)
+    private static void InfoBarOf(Transform parent, GUIManager gui)
     {
         var bar = Kit.Bar(parent, "TopLeftPanel", InfoBar).Transform;
         gui.levelText = Kit.Label(bar, "LevelText", ChapterText, "Chapter 1", TextSize.Large, Palette.Light, TextAlign.Left);
-        Kit.Icon(bar, "StarIcon", StarIcon, art.Star);
+        Kit.Icon(bar, "StarIcon", StarIcon, KitArt.Icon(KitIcon.Star));
         gui.starsText = Kit.Label(bar, "StarsText", StarsText, "0/3", TextSize.Large, Palette.Light, TextAlign.Left);
         var starAnimator = gui.starsText.GameObject.AddComponent<Animator>();
         starAnimator.Controller = StarCounterAnimation();
         gui.starAnimator = starAnimator;
-        Kit.Icon(bar, "HeartIcon", HeartIcon, art.Heart);
+        Kit.Icon(bar, "HeartIcon", HeartIcon, KitArt.Icon(KitIcon.Heart));
         gui.livesText = Kit.Label(bar, "LivesText", LivesText, "0", TextSize.Large, Palette.Light, TextAlign.Left);
     }
 
     // A booster button on the right edge: its face, icon, countdown ring (hidden until its effect runs), a badge
     // with the count (returned) and the key that presses it.
-    private static Text Booster(Transform parent, string name, int index, LevelSceneArt art, Sprite icon, string key,
+    private static Text Booster(Transform parent, string name, int index, Sprite icon, string key,
         Rgba? ringColor, out AnimatedButton button, out Image? ring)
     {
         button = Kit.RoundButton<AnimatedButton>(parent, name, FirstBooster.InColumn(index, BoosterStep), RoundColor);
@@ -151,12 +151,12 @@ public static class LevelSceneHud
         ring = null;
         if (ringColor is { } color)
         {
-            ring = Kit.Icon(face, "CountdownRing", Spot.Fill, art.Ring);
+            ring = Kit.Icon(face, "CountdownRing", Spot.Fill, KitArt.Icon(KitIcon.Ring));
             ring.Color = color;
             ring.FillMethod = FillKind.Radial360;
             ring.GameObject.SetActive(false);
         }
-        var badge = Kit.Icon(face, "CountBadge", CountBadge, art.Badge).Transform;
+        var badge = Kit.Icon(face, "CountBadge", CountBadge, KitArt.Icon(KitIcon.Badge)).Transform;
         var count = Kit.Label(badge, "Count", Spot.Fill, "0", TextSize.Small, Palette.Light);
         KeyCap(face, "KeyHint", KeyHint, key);
         return count;
@@ -179,7 +179,7 @@ public static class LevelSceneHud
         Image hint;
         if (spot.Width <= spot.Height * 1.2f)
         {
-            hint = Kit.Icon(parent, name, spot, LevelSceneArt.Of(parent.GameObject.World).Badge);
+            hint = Kit.Icon(parent, name, spot, KitArt.Icon(KitIcon.Badge));
             hint.Color = KeyHintColor;
         }
         else

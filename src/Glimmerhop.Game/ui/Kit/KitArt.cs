@@ -11,7 +11,8 @@ namespace Glimmerhop.Game.UI;
 /// <summary>
 /// The pictures of the UI kit: the glossy button in each state (a small picture drawn sliced, so one serves every
 /// size), the round button, and the panels (cream with or without a coloured header band, the inset tile, the
-/// HUD's dark bar). Every one the palette can ask for is painted once per process into one atlas, on a worker
+/// HUD's dark bar) and the icons (<see cref="KitIcon"/>: hearts, boosters, stars, pause, lock, the HUD's rings and
+/// badges, the on-screen controls' discs), so HUD, popups and home draw the same pictures. Every one the palette can ask for is painted once per process into one atlas, on a worker
 /// thread from the first use on (the home screen's build at start), so no popup or pause menu paints on its
 /// frame and the window uploads one texture; a colour outside the palette gets a picture of its own, also made
 /// once per process.
@@ -37,11 +38,11 @@ internal static class KitArt
         {
             var (face, outline) = Look(color, state);
             var pressed = state == SelectionState.Pressed;
-            PopupArt.RoundRect(c, 0, 0, ButtonSize, ButtonSize, ButtonRadius, outline);
+            RoundRect(c, 0, 0, ButtonSize, ButtonSize, ButtonRadius, outline);
             // The darker lip shows under the face; pressed, the face sinks onto it.
-            PopupArt.RoundRect(c, 4, 4, ButtonSize - 8, ButtonSize - 8, ButtonRadius - 4, Shade(face, 0.72f));
+            RoundRect(c, 4, 4, ButtonSize - 8, ButtonSize - 8, ButtonRadius - 4, Shade(face, 0.72f));
             var top = pressed ? 4 + (int)PressDepth : 4;
-            PopupArt.RoundRect(c, 4, top, ButtonSize - 8, ButtonSize - 8 - Lip, ButtonRadius - 4, face);
+            RoundRect(c, 4, top, ButtonSize - 8, ButtonSize - 8 - Lip, ButtonRadius - 4, face);
             c.FillRect(ButtonRadius, top + 4, ButtonSize - 2 * ButtonRadius, 3, Shade(face, 1.3f));
         };
 
@@ -75,10 +76,10 @@ internal static class KitArt
         return (headerHeight > 0 ? $"kit-panel-{Hex(header)}-{headerHeight}" : "kit-panel", width, height,
             new SliceBorder(PanelBorder, PanelBorder, PanelBorder, top), c =>
             {
-                PopupArt.RoundRect(c, 0, 0, width, height, PanelRadius, Palette.Outline);
-                PopupArt.RoundRect(c, 5, 5, width - 10, height - 10, PanelRadius - 5, Palette.Cream);
+                RoundRect(c, 0, 0, width, height, PanelRadius, Palette.Outline);
+                RoundRect(c, 5, 5, width - 10, height - 10, PanelRadius - 5, Palette.Cream);
                 if (headerHeight <= 0) return;
-                PopupArt.RoundRect(c, 5, 5, width - 10, headerHeight, PanelRadius - 5, header);
+                RoundRect(c, 5, 5, width - 10, headerHeight, PanelRadius - 5, header);
                 // Square off the band's lower corners where it meets the body.
                 c.FillRect(5, headerHeight - 20, width - 10, 25, header);
                 c.FillRect(5, headerHeight + 5, width - 10, 4, Shade(header, 0.7f));
@@ -91,17 +92,45 @@ internal static class KitArt
 
     private static void PaintTile(PixelCanvas c)
     {
-        PopupArt.RoundRect(c, 0, 0, 40, 40, 16, Palette.TileBorder);
-        PopupArt.RoundRect(c, 3, 3, 34, 34, 13, Palette.Tile);
+        RoundRect(c, 0, 0, 40, 40, 16, Palette.TileBorder);
+        RoundRect(c, 3, 3, 34, 34, 13, Palette.Tile);
     }
 
     /// <summary>The HUD's rounded dark bar (white, tinted by its image).</summary>
     public static Sprite Bar(World world) => Cached("kit-bar", 40, 40, SliceBorder.All(16), PaintBar);
 
-    private static void PaintBar(PixelCanvas c) => PopupArt.RoundRect(c, 0, 0, 40, 40, 14, Rgba.White);
+    private static void PaintBar(PixelCanvas c) => RoundRect(c, 0, 0, 40, 40, 14, Rgba.White);
+
+    /// <summary>The icon's picture, from the atlas.</summary>
+    public static Sprite Icon(KitIcon icon) => Atlas.Value[IconNames[(int)icon]];
+
+    private static readonly string[] IconNames = BuildIconNames();
+
+    private static string[] BuildIconNames()
+    {
+        var names = new string[KitIcons.All.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            if ((int)KitIcons.All[i].Icon != i) throw new InvalidOperationException("KitIcons.All must follow KitIcon's order.");
+            names[i] = "kit-icon-" + KitIcons.All[i].Icon.ToString().ToLowerInvariant();
+        }
+        return names;
+    }
 
     /// <summary>Names of the pictures in the kit's atlas, for the art gallery and tests.</summary>
     public static IEnumerable<string> AtlasNames => Atlas.Value.Keys;
+
+    /// <summary>Whether the picture is the kit's: from its atlas, or one it made for a colour outside it.</summary>
+    public static bool Made(Sprite sprite)
+    {
+        if (sprite.Texture == Atlas.Value[IconNames[0]].Texture) return true;
+        foreach (var other in Others.Values)
+            if (other.IsValueCreated && other.Value == sprite) return true;
+        return false;
+    }
+
+    /// <summary>A picture of the atlas by its name (see <see cref="AtlasNames"/>).</summary>
+    public static Sprite AtlasSprite(string name) => Atlas.Value[name];
 
     // The palette's faces, panels and the rest, in one atlas made at the first use.
     private static readonly Lazy<Dictionary<string, Sprite>> Atlas = new(BuildAtlas);
@@ -140,10 +169,21 @@ internal static class KitArt
         }
         foreach (var color in HeaderColors) AddPanel(color, Kit.HeaderHeight);
         foreach (var height in PurpleHeaderHeights) AddPanel(Palette.Purple, height);
+        // What the home screen shows at once besides: the level choice's season-coloured level buttons and red
+        // close button, and the hints' blue band (their other states are made when first shown).
+        foreach (var color in ScreenArt.SeasonCardColors)
+            Add($"kit-button-{Hex(color)}-{SelectionState.Normal}", ButtonSize, ButtonSize, SliceBorder.All(ButtonBorder), PaintButton(color, SelectionState.Normal));
+        Add($"kit-round-{Hex(Palette.Red)}-{SelectionState.Normal}", RoundSize, RoundSize, default, PaintRound(Palette.Red, SelectionState.Normal));
+        AddPanel(Palette.Blue, 64);
         var plain = PanelArt(Palette.Cream, 0);
         Add(plain.Name, plain.Width, plain.Height, plain.Border, plain.Paint);
         Add("kit-tile", 40, 40, SliceBorder.All(18), PaintTile);
         Add("kit-bar", 40, 40, SliceBorder.All(16), PaintBar);
+        for (var i = 0; i < KitIcons.All.Length; i++)
+        {
+            var icon = KitIcons.All[i];
+            Add(IconNames[i], icon.Width, icon.Height, default, icon.Paint);
+        }
         var sprites = atlas.Build();
         // Shared by every world and window of the process, so it keeps its pixels for a window opened later.
         foreach (var sprite in sprites.Values) sprite.Texture.ReleasePixelsOnUpload = false;
@@ -169,6 +209,23 @@ internal static class KitArt
             var texture = canvas.Apply();
             return new Sprite(texture, new RectF(0, 0, width, height), new Vector2(0.5f, 0.5f), 1f, name) { Border = border };
         })).Value;
+    }
+
+    /// <summary>Fills a rectangle with rounded corners of radius <paramref name="r"/> (texture pixels, Y down).</summary>
+    internal static void RoundRect(PixelCanvas c, int x, int y, int width, int height, int r, Rgba color)
+    {
+        r = Math.Clamp(r, 0, Math.Min(width, height) / 2);
+        for (var row = 0; row < height; row++)
+        {
+            var fromEdge = Math.Min(row, height - 1 - row);
+            var inset = 0;
+            if (fromEdge < r)
+            {
+                var dy = r - fromEdge - 0.5f;
+                inset = (int)MathF.Round(r - MathF.Sqrt(Math.Max(0f, r * r - dy * dy)));
+            }
+            c.FillRect(x + inset, y + row, width - 2 * inset, 1, color);
+        }
     }
 
     private static Rgba Shade(Rgba c, float f) => new(Math.Min(1f, c.R * f), Math.Min(1f, c.G * f), Math.Min(1f, c.B * f), c.A);

@@ -1,20 +1,40 @@
 using System.Numerics;
 using Glimmerhop.Engine.Mathematics;
-using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Game.Content.Art;
 
-namespace Glimmerhop.Game.Content.Art;
+namespace Glimmerhop.Game.UI;
 
 /// <summary>
-/// The popups' 16×16 pixel-art icons (heart, freezer, bomb, potion, star), shown at 3× or more, and the rounded
-/// rectangle the UI kit paints its buttons and panels with. Each icon is painted once per world and kept in its
-/// asset store under a name that says what it is.
+/// How each <see cref="KitIcon"/> is painted: 16×16 pixel art (heart, boosters, stars, pause, lock) shown at 3× or
+/// more, and the white discs and rings the HUD and the on-screen controls tint. <see cref="KitArt"/> paints them
+/// into its atlas beside the buttons and panels.
 /// </summary>
-internal static class PopupArt
+internal static class KitIcons
 {
     private static readonly Rgba Outline = Rgba.FromBytes(40, 28, 52);
+    private static readonly Rgba HudInk = Rgba.FromBytes(34, 32, 52);
 
-    public static Sprite Heart(World world) => Icon(world, "popup-icon-heart", c => c.DrawPattern(0, 1,
+    /// <summary>Every icon with its size and painter, in <see cref="KitIcon"/> order.</summary>
+    public static readonly (KitIcon Icon, int Width, int Height, Action<PixelCanvas> Paint)[] All =
+    [
+        (KitIcon.Heart, 16, 16, Heart),
+        (KitIcon.Freezer, 16, 16, Freezer),
+        (KitIcon.Bomb, 16, 16, Bomb),
+        (KitIcon.Potion, 16, 16, Potion),
+        (KitIcon.Star, 16, 16, c => Star(c, lit: true)),
+        (KitIcon.StarDim, 16, 16, c => Star(c, lit: false)),
+        (KitIcon.Pause, 16, 16, Pause),
+        (KitIcon.Lock, 16, 16, Lock),
+        (KitIcon.Disc, 16, 16, c => c.FillCircle(8f, 8f, 7.5f, Rgba.White)),
+        (KitIcon.Ring, 32, 32, c => c.DrawCircle(15.5f, 15.5f, 14.6f, Rgba.White, 3f)),
+        (KitIcon.Badge, 16, 16, c => c.FillCircle(7.5f, 7.5f, 7.6f, HudInk).FillCircle(7.5f, 7.5f, 6.4f, Rgba.FromBytes(230, 60, 80))),
+        (KitIcon.JoystickBase, 64, 64, c => ControlDisc(c, 64, 0.45f)),
+        (KitIcon.JoystickKnob, 32, 32, c => ControlDisc(c, 32, 1f)),
+        (KitIcon.TouchButton, 48, 48, c => ControlDisc(c, 48, 1f)),
+    ];
+
+    private static void Heart(PixelCanvas c) => c.DrawPattern(0, 1,
         [
             "...XXX....XXX...",
             "..XRRRX..XRRRX..",
@@ -28,10 +48,13 @@ internal static class PopupArt
             ".....XRRRDX.....",
             "......XRDX......",
             ".......XX.......",
-        ], Palette(('X', Outline), ('R', Rgba.FromBytes(232, 59, 76)), ('D', Rgba.FromBytes(170, 32, 58)), ('W', Rgba.FromBytes(255, 190, 196)))));
+        ], new Dictionary<char, Rgba>
+        {
+            ['X'] = Outline, ['R'] = Rgba.FromBytes(232, 59, 76), ['D'] = Rgba.FromBytes(170, 32, 58), ['W'] = Rgba.FromBytes(255, 190, 196),
+        });
 
-    /// <summary>The freeze booster: an ice crystal.</summary>
-    public static Sprite Freezer(World world) => Icon(world, "popup-icon-freezer", c =>
+    // An ice crystal.
+    private static void Freezer(PixelCanvas c)
     {
         var ice = Rgba.FromBytes(150, 222, 255);
         var white = Rgba.FromBytes(240, 252, 255);
@@ -42,9 +65,9 @@ internal static class PopupArt
         c.DrawLine(2, 5, 4, 7, ice).DrawLine(2, 10, 4, 8, ice).DrawLine(13, 5, 11, 7, ice).DrawLine(13, 10, 11, 8, ice);
         c.FillRect(6, 6, 4, 4, white);
         c.Outline(Rgba.FromBytes(34, 88, 150));
-    });
+    }
 
-    public static Sprite Bomb(World world) => Icon(world, "popup-icon-bomb", c =>
+    private static void Bomb(PixelCanvas c)
     {
         c.FillCircle(6.5f, 9f, 5.6f, Rgba.FromBytes(58, 60, 84));
         c.FillCircle(5f, 7.5f, 2f, Rgba.FromBytes(98, 102, 134));
@@ -54,9 +77,9 @@ internal static class PopupArt
         c.Outline(Outline);
         c.SetPixel(13, 0, Rgba.FromBytes(255, 226, 80)).SetPixel(14, 1, Rgba.FromBytes(255, 150, 40)).SetPixel(13, 1, Rgba.FromBytes(255, 250, 200))
             .SetPixel(12, 0, Rgba.FromBytes(255, 150, 40)).SetPixel(14, 0, Rgba.FromBytes(255, 226, 80));
-    });
+    }
 
-    public static Sprite Potion(World world) => Icon(world, "popup-icon-potion", c =>
+    private static void Potion(PixelCanvas c)
     {
         var glass = Rgba.FromBytes(220, 236, 246);
         c.FillRect(6, 1, 4, 2, Rgba.FromBytes(170, 112, 70));
@@ -66,10 +89,10 @@ internal static class PopupArt
         c.FillRect(4, 8, 8, 1, Rgba.FromBytes(236, 140, 246));
         c.SetPixel(5, 10, Rgba.White).SetPixel(5, 11, Rgba.White);
         c.Outline(Outline);
-    });
+    }
 
-    /// <summary>A five-pointed star, gold when <paramref name="lit"/>, grey otherwise.</summary>
-    public static Sprite Star(World world, bool lit = true) => Icon(world, lit ? "popup-icon-star" : "popup-icon-star-dim", c =>
+    // A five-pointed star, gold when lit, grey otherwise.
+    private static void Star(PixelCanvas c, bool lit)
     {
         var fill = lit ? Rgba.FromBytes(255, 210, 48) : Rgba.FromBytes(180, 170, 180);
         var shine = lit ? Rgba.FromBytes(255, 246, 170) : Rgba.FromBytes(214, 208, 214);
@@ -77,40 +100,29 @@ internal static class PopupArt
             for (var x = 0; x < 16; x++)
                 if (InStar(new Vector2(x + 0.5f - 8f, y + 0.5f - 8.4f), 7.6f, 3.2f)) c.SetPixel(x, y, y < 7 && x < 9 ? shine : fill);
         c.Outline(lit ? Rgba.FromBytes(168, 92, 20) : Rgba.FromBytes(110, 100, 114));
-    });
-
-    /// <summary>Fills a rectangle with rounded corners of radius <paramref name="r"/> (texture pixels, Y down).</summary>
-    public static void RoundRect(PixelCanvas c, int x, int y, int width, int height, int r, Rgba color)
-    {
-        r = Math.Clamp(r, 0, Math.Min(width, height) / 2);
-        for (var row = 0; row < height; row++)
-        {
-            var fromEdge = Math.Min(row, height - 1 - row);
-            var inset = 0;
-            if (fromEdge < r)
-            {
-                var dy = r - fromEdge - 0.5f;
-                inset = (int)MathF.Round(r - MathF.Sqrt(Math.Max(0f, r * r - dy * dy)));
-            }
-            c.FillRect(x + inset, y + row, width - 2 * inset, 1, color);
-        }
     }
 
-    private static Sprite Icon(World world, string name, Action<PixelCanvas> paint) =>
-        Cached(world, name, name, 16, 16, c =>
-        {
-            paint(c);
-        });
-
-    private static Sprite Cached(World world, string name, string textureName, int width, int height, Action<PixelCanvas> paint)
+    private static void Pause(PixelCanvas c)
     {
-        if (world.Assets.Contains(name) && world.Assets.Load<Sprite>(name) is { } sprite) return sprite;
-        var canvas = new PixelCanvas(width, height, textureName);
-        paint(canvas);
-        var texture = canvas.Apply();
-        sprite = new Sprite(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name);
-        world.Assets.Register(name, sprite);
-        return sprite;
+        c.FillRect(3, 2, 4, 11, HudInk).FillRect(9, 2, 4, 11, HudInk);
+        c.FillRect(4, 3, 2, 9, Rgba.White).FillRect(10, 3, 2, 9, Rgba.White);
+    }
+
+    private static void Lock(PixelCanvas c)
+    {
+        c.DrawCircle(8f, 6.5f, 4.5f, Ink.Steel, 2f);
+        c.FillRect(3, 6, 10, 1, Rgba.Clear);
+        c.FillRect(3, 7, 10, 8, Ink.Gold).FillRect(3, 7, 10, 1, Ink.GoldLight).FillRect(3, 14, 10, 1, Ink.GoldDark);
+        c.FillCircle(8f, 10f, 1.3f, Ink.Outline).FillRect(7, 10, 2, 3, Ink.Outline);
+        c.Outline(Ink.Outline);
+    }
+
+    // A filled disc (a ring of the given thickness when below 1, its middle see-through), white.
+    private static void ControlDisc(PixelCanvas c, int size, float thickness)
+    {
+        var r = size * 0.5f - 0.5f;
+        c.FillCircle(r, r, r, Rgba.White);
+        if (thickness < 1f) c.FillCircle(r, r, r * (1f - thickness), new Rgba(1f, 1f, 1f, 0.35f));
     }
 
     private static bool InStar(Vector2 p, float outer, float inner)
@@ -131,12 +143,5 @@ internal static class PopupArt
                 inside = !inside;
         }
         return inside;
-    }
-
-    private static Dictionary<char, Rgba> Palette(params (char Key, Rgba Color)[] entries)
-    {
-        var palette = new Dictionary<char, Rgba>();
-        foreach (var (key, color) in entries) palette[key] = color;
-        return palette;
     }
 }
