@@ -190,7 +190,16 @@ public sealed class ArtGalleryScene : Behaviour
     }
 
     // The kit's atlas, as the game draws it: button faces in every colour and state, panels, tile, bar, icons.
-    private void KitPage() => Grid(new List<string>(KitArt.AtlasNames), KitArt.AtlasSprite, 34);
+    private void KitPage() => Grid(new List<string>(KitArt.AtlasNames), KitArt.AtlasSprite, 34, ShortKitName);
+
+    // "kit-button-58b848-Highlighted" → "58b848 hover", "kit-icon-heart" → "heart": the cells are narrow.
+    private static string ShortKitName(string name) => name
+        .Replace("kit-icon-", "", StringComparison.Ordinal).Replace("kit-button-", "", StringComparison.Ordinal)
+        .Replace("kit-round-", "round ", StringComparison.Ordinal).Replace("kit-panel-", "panel ", StringComparison.Ordinal)
+        .Replace("kit-", "", StringComparison.Ordinal).Replace("-Normal", "", StringComparison.Ordinal)
+        .Replace("-Highlighted", " hover", StringComparison.Ordinal).Replace("-Pressed", " press", StringComparison.Ordinal)
+        .Replace("-Selected", " focus", StringComparison.Ordinal).Replace("-Disabled", " off", StringComparison.Ordinal)
+        .Replace('-', ' ');
 
     private void Meadow(SeasonArt spring, int baseline)
     {
@@ -222,7 +231,7 @@ public sealed class ArtGalleryScene : Behaviour
         x += width * 48 + 24;
     }
 
-    private void Grid(IReadOnlyList<string> names, Func<string, Sprite> sprite, int top)
+    private void Grid(IReadOnlyList<string> names, Func<string, Sprite> sprite, int top, Func<string, string>? label = null)
     {
         var columns = World.Screen.Width / CellWidth;
         for (var i = 0; i < names.Count; i++)
@@ -235,7 +244,7 @@ public sealed class ArtGalleryScene : Behaviour
             var w = s.Region.Width * scale;
             var h = s.Region.Height * scale;
             Sprite(s, cx + (CellWidth - w) / 2, cy + (CellHeight - 14 - h) / 2, w, h);
-            Label(names[i], new Vector2(cx, cy + CellHeight - 14), new Vector2(CellWidth, 12), LabelSize);
+            Label(label is null ? names[i] : label(names[i]), new Vector2(cx, cy + CellHeight - 14), new Vector2(CellWidth, 12), LabelSize);
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class GameArtTests
     [InlineData("ArtGallery", "Spring")]
     [InlineData("ArtGallery.Winter", "Winter")]
     [InlineData("ArtGallery.Shared", "Shared")]
+    [InlineData("ArtGallery.Kit", "Kit")]
     [InlineData("ArtGallery.Pictures", "Pictures")]
     public void The_gallery_draws_each_page_and_right_turns_to_the_next(string scene, string title)
     {
@@ -108,6 +109,20 @@ public sealed class GameArtTests
         world.Step();
         Assert.Empty(failures);
         Assert.DoesNotContain(title, PageTitle(world));
+    }
+
+    [Fact]
+    public void The_gallerys_kit_page_shows_every_picture_of_the_ui_atlas()
+    {
+        using var world = TestWorld.Create();
+        ArtGalleryScene.Register(world);
+        world.LoadSceneNow("ArtGallery.Kit");
+        world.Step();
+        var shown = new HashSet<(Texture?, RectF)>();
+        foreach (var command in world.DrawList.Commands) shown.Add((command.Texture, command.Source));
+        var missing = Glimmerhop.Game.UI.KitArt.AtlasNames
+            .Where(name => !shown.Contains((Glimmerhop.Game.UI.KitArt.AtlasSprite(name).Texture, Glimmerhop.Game.UI.KitArt.AtlasSprite(name).Region))).ToList();
+        Assert.True(missing.Count == 0, "not shown: " + string.Join(", ", missing));
     }
 
     private static string PageTitle(Glimmerhop.Engine.Objects.World world)
