@@ -104,7 +104,9 @@ internal static class ScreenLayout
         };
         var lines = new RectF(x, y, shown.X, shown.Y);
         var fits = lines.X >= box.X - 0.5f && lines.XMax <= box.XMax + 0.5f && lines.Y >= box.Y - 0.5f && lines.YMax <= box.YMax + 0.5f;
-        var pixels = text.ShownFontSize * scale;
+        // The drawn size: the canvas's scale times every scale on the way down (a popup's own, its parents').
+        var units = text.RectTransform.Rect.Height;
+        var pixels = text.ShownFontSize * (units > 0f ? box.Height / units : scale);
         var cut = fits ? null : $"{lines.Width:0}×{lines.Height:0} px of text in {box.Width:0}×{box.Height:0}";
         Add(new Piece(path, text.GameObject, fits ? lines : box, true, pixels, cut), clip, pieces);
     }

@@ -30,6 +30,14 @@ public sealed class ScreenLayoutTests
         var faults = new List<string>();
         var canvas = run.World.Find("Canvas")!.Transform;
         Check(faults, "home", ScreenLayout.Pieces(canvas, "StackPopups", "Popups"), width, height);
+        // The story panel with each of its stories: the font it grows to depends on the text's length.
+        var list = run.World.FindFirst<ScrollView>()!;
+        foreach (var (title, story) in new[] { (LevelStories.EvenTitle, LevelStories.EvenStory), (LevelStories.OddTitle, LevelStories.OddStory) })
+        {
+            list.OnViewSelectedIndex(0, title, story);
+            run.World.Step();
+            Check(faults, "story " + title, ScreenLayout.Pieces(run.World.Find("Story")!.Transform), width, height);
+        }
 
         var opener = run.World.CreateObject("TestOpener").AddComponent<PopupOpener>();
         Template[] templates =

@@ -46,8 +46,9 @@ public static class HomeSceneBuilder
     private const float StoryTop = 96f;
     private const float StoryBottom = 130f;
     private static readonly Spot StoryTitle = Spot.Top(0f, -12f, StoryWidth - 40f, 48f);
-    // The story's lines fill the panel under its title, 22 units in from the sides; 16 units at least, larger where the panel grows.
-    private static readonly Spot StoryText = new(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -24f), new Vector2(-44f, -92f));
+    // The story's lines fill the panel from just under its title to 14 units above its bottom, 22 units in from the
+    // sides; 16 units at least (the longer story just fits at 1280×720), larger where the panel grows.
+    private static readonly Spot StoryText = new(Vector2.Zero, Vector2.One, Spot.Middle, new Vector2(0f, -26f), new Vector2(-44f, -80f));
     private const float StoryTextSize = 16f;
     private static readonly Spot HeroShadow = Spot.Bottom(0f, -7f, 130f, 22f);
     private const float TreeFootDepth = 12f;
