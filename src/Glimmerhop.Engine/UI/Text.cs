@@ -7,8 +7,8 @@ namespace Glimmerhop.Engine.UI;
 
 /// <summary>
 /// A text label in the bundled font, laid out inside the element's rectangle: lines break at "\n" (a "\r" is
-/// ignored) and, with <see cref="Wrap"/>, at spaces before the rectangle's width (a word longer than a line
-/// breaks between letters). Lines align by <see cref="Alignment"/> and the block by <see cref="VerticalAlignment"/>;
+/// ignored) and, with <see cref="Wrap"/>, at spaces before the rectangle's width (a word longer than a line, a
+/// link, breaks after its last '/' or '?' that fits, else after a '-' or '.', else between letters). Lines align by <see cref="Alignment"/> and the block by <see cref="VerticalAlignment"/>;
 /// lines past the bottom still draw. With <see cref="RichTextEnabled"/> (default) colour tags colour their runs
 /// (a tag's alpha is multiplied by the label colour's alpha, so fading the label fades them too); see
 /// <see cref="RichText"/>. Each run of each line becomes one Text draw command. The layout is kept until the
@@ -301,13 +301,24 @@ public sealed class Text : Graphic
             var breakAt = -1;
             for (var i = fit; i > lineStart; i--)
                 if (s[i] == ' ' || s[i - 1] == ' ') { breakAt = i; break; }
-            if (breakAt <= lineStart) breakAt = fit;
+            if (breakAt <= lineStart) breakAt = LinkBreak(s, lineStart, fit);
             lines.Add(lineStart);
             lines.Add(TrimEnd(s, lineStart, breakAt));
             lineStart = breakAt;
             while (lineStart < end && s[lineStart] == ' ') lineStart++;
             if (lineStart >= end) return;
         }
+    }
+
+    // In a word longer than a line (a link), the last break that fits after a '/' or '?', else after a '-' or '.',
+    // else between letters.
+    private static int LinkBreak(string s, int lineStart, int fit)
+    {
+        for (var i = fit; i > lineStart + 1; i--)
+            if (s[i - 1] is '/' or '?') return i;
+        for (var i = fit; i > lineStart + 1; i--)
+            if (s[i - 1] is '-' or '.') return i;
+        return fit;
     }
 
     private static int TrimEnd(string s, int start, int end)

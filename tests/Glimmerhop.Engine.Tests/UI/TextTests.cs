@@ -53,6 +53,10 @@ public class TextTests
     [InlineData("hello world foo", 50f, TextAlign.Center, "hello|world foo", "12.5|2.5")]
     [InlineData("hello world foo", 50f, TextAlign.Right, "hello|world foo", "25|5")]
     [InlineData("abcdefghijklmno", 50f, TextAlign.Left, "abcdefghij|klmno", "0|0")]
+    [InlineData("ab/cd.efghij", 50f, TextAlign.Left, "ab/|cd.efghij", "0|0")]
+    [InlineData("ab?cd/efghij", 50f, TextAlign.Left, "ab?cd/|efghij", "0|0")]
+    [InlineData("abcd.efghijkl", 50f, TextAlign.Left, "abcd.|efghijkl", "0|0")]
+    [InlineData("abc-defghijklm", 50f, TextAlign.Left, "abc-|defghijklm", "0|0")]
     [InlineData("one\r\ntwo", 500f, TextAlign.Left, "one|two", "0|0")]
     public void Lines_wrap_at_spaces_before_the_width_and_align(string value, float width, TextAlign align, string lines, string xs)
     {
