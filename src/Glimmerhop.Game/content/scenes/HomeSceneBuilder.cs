@@ -200,10 +200,10 @@ public static class HomeSceneBuilder
         profile.popupPrefab = HomePopupTemplates.Profile();
         BarButton(canvas, "ProfileButton", ProfileButton, "Profile", Palette.Blue).onClick.AddListener(profile.OpenPopup);
 
-        var music = BarButton(canvas, "MusicButton", TopButton(4), "Music", Palette.Green);
+        var music = BarButton(canvas, "MusicButton", TopButton(4), "Music", Palette.SwitchOn);
         music.onClick.AddListener(home.ChangeBGMSoundState);
         SwitchLabel(music, isMusic: true);
-        var effects = BarButton(canvas, "EffectsButton", TopButton(3), "Effects", Palette.Green);
+        var effects = BarButton(canvas, "EffectsButton", TopButton(3), "Effects", Palette.SwitchOn);
         effects.onClick.AddListener(home.ChangeSFXSoundState);
         SwitchLabel(effects, isMusic: false);
 
@@ -232,6 +232,6 @@ public static class HomeSceneBuilder
         label.label = button.GameObject.GetComponentInChildren<Text>();
         label.isMusic = isMusic;
         label.look = button.GetComponent<ButtonLook>();
-        label.onColor = Palette.Green;
+        label.onColor = Palette.SwitchOn;
     }
 }

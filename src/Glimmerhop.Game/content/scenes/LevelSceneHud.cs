@@ -206,10 +206,10 @@ public static class LevelSceneHud
         MenuButton(menu, "HomeButton", FirstMenuButton.InColumn(2, MenuStep), "Home", MenuButtonColor, gui.Home);
         MenuButton(menu, "LevelSelectionButton", FirstMenuButton.InColumn(3, MenuStep), "Level selection", MenuButtonColor, gui.ReturnLevelSelection);
         var half = FirstMenuButton.InColumn(4, MenuStep) with { Size = new Vector2(HalfWidth, MenuButtonHeight) };
-        gui.bgmSoundButton = MenuButton(menu, "MusicButton", half.InCentredRow(0, 2, HalfWidth + MenuButtonGap), "Music", MenuButtonColor,
+        gui.bgmSoundButton = MenuButton(menu, "MusicButton", half.InCentredRow(0, 2, HalfWidth + MenuButtonGap), "Music", Palette.SwitchOn,
             gui.ChangeBGMSoundState, TextSize.Body);
         SwitchLabel(gui.bgmSoundButton, isMusic: true);
-        gui.sfxSoundButton = MenuButton(menu, "EffectsButton", half.InCentredRow(1, 2, HalfWidth + MenuButtonGap), "Effects", MenuButtonColor,
+        gui.sfxSoundButton = MenuButton(menu, "EffectsButton", half.InCentredRow(1, 2, HalfWidth + MenuButtonGap), "Effects", Palette.SwitchOn,
             gui.ChangeSFXSoundState, TextSize.Body);
         SwitchLabel(gui.sfxSoundButton, isMusic: false);
         MenuButton(menu, "TutorialButton", FirstMenuButton.InColumn(5, MenuStep), "Tutorial", MenuButtonColor, gui.ShowGuildlineGameplay);
@@ -248,13 +248,13 @@ public static class LevelSceneHud
         return button;
     }
 
-    // "Music: On" / "Music: Off" on a sound button, as on the home screen.
+    // "Music: On" / "Music: Off" on a sound button, in the home screen's switch colours.
     private static void SwitchLabel(AnimatedButton button, bool isMusic)
     {
         var label = button.GameObject.AddComponent<Screens.SoundSwitchLabel>();
         label.label = button.GameObject.GetComponentInChildren<Text>();
         label.isMusic = isMusic;
         label.look = button.GetComponent<ButtonLook>();
-        label.onColor = MenuButtonColor;
+        label.onColor = Palette.SwitchOn;
     }
 }

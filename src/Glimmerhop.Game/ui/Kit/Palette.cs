@@ -10,6 +10,8 @@ public static class Palette
     public static readonly Rgba Blue = Rgba.FromBytes(72, 140, 222);
     public static readonly Rgba Red = Rgba.FromBytes(220, 70, 70);
     public static readonly Rgba Purple = Rgba.FromBytes(104, 82, 178);
+    /// <summary>A switch that is on (music, effects), wherever it shows.</summary>
+    public static readonly Rgba SwitchOn = Green;
     public static readonly Rgba Locked = Rgba.FromBytes(150, 146, 160);
 
     public static readonly Rgba Ink = Rgba.FromBytes(58, 40, 72);
