@@ -22,7 +22,19 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
-    public Graphic? TargetGraphic { get; set; }
+    private Graphic? _targetGraphic;
+    private bool _targetChosen;
+
+    /// <summary>The graphic the state tints; null tints nothing. Once set (null too) it is kept on creation.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            _targetGraphic = value;
+            _targetChosen = true;
+        }
+    }
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
@@ -44,7 +56,12 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
         }
     }
 
-    protected override void OnCreated() => TargetGraphic ??= GetComponent<Graphic>();
+    // A control built inactive is created later, when first shown: a target chosen before then (none, when the
+    // face shows the state itself) stays.
+    protected override void OnCreated()
+    {
+        if (!_targetChosen) _targetGraphic = GetComponent<Graphic>();
+    }
 
     protected override void OnEnabled() => RefreshTint();
 

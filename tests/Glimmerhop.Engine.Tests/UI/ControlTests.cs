@@ -7,6 +7,26 @@ namespace Glimmerhop.Engine.Tests.UI;
 public class ControlTests
 {
     [Fact]
+    public void A_button_built_hidden_keeps_the_tint_target_it_was_given_when_first_shown()
+    {
+        // A popup built hidden, its group shut; the buttons' faces show their states themselves (no tint).
+        using var ui = new UIScene();
+        var popup = ui.Element("Popup", 0, 0, 400, 400);
+        popup.SetActive(false);
+        var group = popup.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        var plain = ui.Image("Plain", 0, 0, 100, 100, popup.Transform);
+        var drawn = ui.Image("Drawn", 100, 0, 100, 100, popup.Transform);
+        plain.GameObject.AddComponent<Button>();
+        drawn.GameObject.AddComponent<Button>().TargetGraphic = null;
+
+        popup.SetActive(true);
+        ui.World.Step();
+        Assert.Equal(Rgba.White, drawn.Tint);
+        Assert.Equal(ColorBlock.Default.Disabled, plain.Tint);
+    }
+
+    [Fact]
     public void A_slider_follows_presses_and_drags_along_its_rectangle_and_reports_changes()
     {
         using var ui = new UIScene();
