@@ -47,7 +47,9 @@ public static class ChooseLevelPopupBuilder
     private static readonly Spot Padlock = Spot.Centre(0f, 4f, 48f, 48f);
 
     private static readonly Rgba Header = Palette.Purple;
-    private static readonly Rgba SnowColor = Rgba.FromBytes(150, 196, 240);
+    private static readonly Snowfall PageSnow = new(
+        MaxParticles: 90, EmissionRate: 22f, Lifetime: 6f, StartVelocity: new Vector2(-8f, -70f),
+        VelocityJitter: new Vector2(26f, 18f), Size: 12f, Color: Rgba.FromBytes(150, 196, 240));
 
     /// <summary>Builds the popup (hidden) under <paramref name="parent"/>; its levels open their start popup through <paramref name="startPopupOpener"/>.</summary>
     public static ChooseLevelPopUp Build(Transform parent, PopupOpener startPopupOpener)
@@ -91,18 +93,8 @@ public static class ChooseLevelPopupBuilder
         snaper._pagesIndexPanel = dots.Transform;
 
         var snow = Kit.Element(root.Transform, "Snow", Pages);
-        var particles = snow.AddComponent<UIParticleEffect>();
-        particles.Sprite = ScreenArt.Get(world, ScreenArt.Snowflake);
-        particles.MaxParticles = 90;
-        particles.EmissionRate = 22f;
-        particles.Lifetime = 6f;
-        particles.StartVelocity = new Vector2(-8f, -70f);
-        particles.VelocityJitter = new Vector2(26f, 18f);
-        particles.Size = 12f;
         // Ice blue, so the flakes show on the cream page.
-        particles.StartColor = SnowColor;
-        particles.EndColor = SnowColor.WithAlpha(0f);
-        particles.RaycastTarget = false;
+        PageSnow.AddTo(snow);
         snaper._snowParticle = snow;
         return popup;
     }

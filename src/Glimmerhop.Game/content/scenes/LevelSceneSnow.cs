@@ -19,22 +19,16 @@ public static class LevelSceneSnow
     /// <summary>Sorted under the HUD's canvas (order 0), over the level itself.</summary>
     public const int SortOrder = -1;
 
+    private static readonly Snowfall Flakes = new(
+        MaxParticles: 140, EmissionRate: 20f, Lifetime: 9f, StartVelocity: new Vector2(-10f, -80f),
+        VelocityJitter: new Vector2(24f, 20f), Size: 10f, Color: Rgba.White.WithAlpha(0.9f));
+
     public static void Add(World world)
     {
         var canvasObject = world.CreateUIObject(CanvasName);
         canvasObject.AddComponent<Canvas>().SortOrder = SortOrder;
         var flakes = world.CreateUIObject("Flakes", canvasObject.Transform);
         flakes.RectTransform!.StretchToParent();
-        var particles = flakes.AddComponent<UIParticleEffect>();
-        particles.Sprite = ScreenArt.Get(world, ScreenArt.Snowflake);
-        particles.MaxParticles = 140;
-        particles.EmissionRate = 20f;
-        particles.Lifetime = 9f;
-        particles.StartVelocity = new Vector2(-10f, -80f);
-        particles.VelocityJitter = new Vector2(24f, 20f);
-        particles.Size = 10f;
-        particles.StartColor = Rgba.White.WithAlpha(0.9f);
-        particles.EndColor = Rgba.White.WithAlpha(0f);
-        particles.RaycastTarget = false;
+        Flakes.AddTo(flakes);
     }
 }
