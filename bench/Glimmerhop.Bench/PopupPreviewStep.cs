@@ -1,6 +1,7 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Previews;
+using Glimmerhop.Game.Sound;
 
 namespace Glimmerhop.Bench;
 

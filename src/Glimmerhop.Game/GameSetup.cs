@@ -1,5 +1,6 @@
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content;
+using Glimmerhop.Game.Sound;
 
 namespace Glimmerhop.Game;
 
@@ -41,7 +42,7 @@ public static class GameSetup
         Content.Art.GameArt.Register(world);
         PlayerData.PlayerDataStartup.Register(world);
         Runtime.Tracking.AnalyticsAndAdsStartup.Register(world);
-        Level.GameSoundManager.Register(world);
+        Sound.GameSoundManager.Register(world);
         Level.GUIManager.Register(world);
         Level.GameFreezeGate.Install(world);
     }

@@ -1,4 +1,5 @@
 using Glimmerhop.Engine.Audio;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Game.Level;

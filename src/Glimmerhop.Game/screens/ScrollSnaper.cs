@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmerhop.Engine.Animation;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.UI;
-using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Screens;

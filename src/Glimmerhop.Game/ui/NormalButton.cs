@@ -3,7 +3,7 @@ using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Routines;
 using Glimmerhop.Engine.UI;
-using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Game.UI;

@@ -3,6 +3,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Game.Content.Sound;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Game.Tests.Level;

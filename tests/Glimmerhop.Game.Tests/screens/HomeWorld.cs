@@ -8,6 +8,7 @@ using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Game.Screens;
 using Glimmerhop.Game.Services;
+using Glimmerhop.Game.Sound;
 using New.UI;
 using Runtime.Tracking;
 

@@ -47,6 +47,26 @@ public sealed partial class FolderLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The sound manager sits below the buttons, screens and level that play through it.
+    [Theory]
+    [InlineData("sound", "level")]
+    [InlineData("sound", "screens")]
+    [InlineData("sound", "ui")]
+    public void A_lower_folder_names_no_type_of_a_folder_above_it(string lower, string upper)
+    {
+        var files = GameSources();
+        var upperTypes = DeclaredTypes(files, [.. files.Select(f => f.Folder).Distinct().Where(f => f == upper || f.StartsWith(upper + "/"))]);
+        var faults = new List<string>();
+        foreach (var (path, folder) in files)
+        {
+            if (folder != lower && !folder.StartsWith(lower + "/")) continue;
+            var code = CodeOnly(File.ReadAllText(path));
+            foreach (var (type, home) in upperTypes)
+                if (Regex.IsMatch(code, $@"\b{type}\b")) faults.Add($"{folder}/{Path.GetFileName(path)} names {type} of {home}/");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Every source file of the game with its folder under the project ("" for the project's own root).
     private static List<(string Path, string Folder)> GameSources()
     {

@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Game.UI;
 
 namespace Glimmerhop.Game.Tests.UI;

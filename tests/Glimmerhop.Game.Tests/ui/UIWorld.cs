@@ -1,4 +1,5 @@
 using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Sound;
 
 namespace Glimmerhop.Game.Tests.UI;
 

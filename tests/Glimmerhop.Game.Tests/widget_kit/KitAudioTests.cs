@@ -6,6 +6,7 @@ using Glimmerhop.Engine.Storage;
 using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.PlayerData;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Platformer.Managers;
 using New.UI;
 

@@ -4,7 +4,7 @@ using Glimmerhop.Engine.Mathematics;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
 using Glimmerhop.Engine.UI;
-using Glimmerhop.Game.Level;
+using Glimmerhop.Game.Sound;
 using Glimmerhop.Platformer.Managers;
 
 namespace Glimmerhop.Game.UI;

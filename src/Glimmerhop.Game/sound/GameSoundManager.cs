@@ -5,7 +5,7 @@ using Glimmerhop.Game.PlayerData;
 using Glimmerhop.Platformer.Core;
 using Glimmerhop.Platformer.Managers;
 
-namespace Glimmerhop.Game.Level;
+namespace Glimmerhop.Game.Sound;
 
 /// <summary>
 /// The game's sound manager: the framework's, with the music and effects switches kept in the save record
