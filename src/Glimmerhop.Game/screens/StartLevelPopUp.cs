@@ -15,7 +15,7 @@ namespace Glimmerhop.Game.Screens;
 /// An accepted start switches the start button off, so a second tap during the fade does not send a second
 /// "start_chapter" or ask for the scene again.
 /// </remarks>
-public class StartLevelPopUp : Popup
+public class StartLevelPopUp : Popup, ILevelStartPopup
 {
     public Text? titleText;
     public Button? startLevelButton;

@@ -47,11 +47,13 @@ public sealed partial class FolderLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // The sound manager sits below the buttons, screens and level that play through it.
+    // The sound manager sits below the buttons, screens and level that play through it; the popup bases and
+    // opener of ui/ sit below the screens' popups they open.
     [Theory]
     [InlineData("sound", "level")]
     [InlineData("sound", "screens")]
     [InlineData("sound", "ui")]
+    [InlineData("ui", "screens")]
     public void A_lower_folder_names_no_type_of_a_folder_above_it(string lower, string upper)
     {
         var files = GameSources();

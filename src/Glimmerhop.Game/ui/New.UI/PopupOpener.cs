@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerhop.Engine.Objects;
-using Glimmerhop.Game.Screens;
 
 namespace New.UI;
 
@@ -21,11 +20,11 @@ public class PopupOpener : Behaviour
 
     /// <summary>
     /// Opens the start popup of a level: the copy is opened as by <see cref="OpenPopup"/>, then its
-    /// <see cref="StartLevelPopUp"/> is initialised for the map and level, so its dimming background exists before
+    /// <see cref="ILevelStartPopup"/> is initialised for the map and level, so its dimming background exists before
     /// its texts are filled. A template without a start popup opens as a plain popup.
     /// </summary>
     public virtual void OpenLevelPopup(int mapID, int levelID) =>
-        Copy()?.GetComponent<StartLevelPopUp>()?.Init(mapID, levelID);
+        Copy()?.GetComponent<ILevelStartPopup>()?.Init(mapID, levelID);
 
     /// <summary>Copies the template into the container and opens the copy; the copy's popup, or null when none opened.</summary>
     protected Popup? Copy()
