@@ -48,23 +48,32 @@ public sealed partial class FolderLayoutTests
     }
 
     // The sound manager sits below the buttons, screens and level that play through it; the popup bases and
-    // opener of ui/ sit below the screens' popups they open.
+    // opener of ui/ sit below the screens' popups they open; the screens sit below the level whose HUD opens their
+    // popups (the level list starts levels through the framework's level manager, not the game's).
     [Theory]
     [InlineData("sound", "level")]
     [InlineData("sound", "screens")]
     [InlineData("sound", "ui")]
     [InlineData("ui", "screens")]
+    [InlineData("screens", "level")]
     public void A_lower_folder_names_no_type_of_a_folder_above_it(string lower, string upper)
     {
+        static bool In(string folder, string top) => folder == top || folder.StartsWith(top + "/");
         var files = GameSources();
-        var upperTypes = DeclaredTypes(files, [.. files.Select(f => f.Folder).Distinct().Where(f => f == upper || f.StartsWith(upper + "/"))]);
+        var upperFiles = files.Where(f => In(f.Folder, upper)).ToList();
+        var upperTypes = DeclaredTypes(files, [.. upperFiles.Select(f => f.Folder).Distinct()]);
+        var upperSpaces = upperFiles.Select(f => FileNamespace().Match(File.ReadAllText(f.Path)).Groups[1].Value).Distinct().ToList();
         var faults = new List<string>();
         foreach (var (path, folder) in files)
         {
-            if (folder != lower && !folder.StartsWith(lower + "/")) continue;
+            if (!In(folder, lower)) continue;
             var code = CodeOnly(File.ReadAllText(path));
+            // A name the file cannot see is another layer's type of the same name (the framework's LevelManager).
+            var imports = upperSpaces.Any(ns => Regex.IsMatch(code, $@"^using\s+{Regex.Escape(ns)}\s*;", RegexOptions.Multiline));
+            var qualifier = imports ? "" : $@"(?:{string.Join("|", upperSpaces.Select(ns => Regex.Escape(ns.Split('.')[^1])))})\.";
             foreach (var (type, home) in upperTypes)
-                if (Regex.IsMatch(code, $@"\b{type}\b")) faults.Add($"{folder}/{Path.GetFileName(path)} names {type} of {home}/");
+                if (Regex.IsMatch(code, $@"\b{qualifier}{type}\b"))
+                    faults.Add($"{folder}/{Path.GetFileName(path)} names {type} of {home}/");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -96,6 +105,9 @@ public sealed partial class FolderLayoutTests
 
     [GeneratedRegex(@"^(?:(?:public|internal|static|sealed|abstract|partial|readonly|file)\s+)*(?:class|struct|enum|record|interface)\s+(\w+)", RegexOptions.Multiline)]
     private static partial Regex TopLevelType();
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline)]
+    private static partial Regex FileNamespace();
 
     [GeneratedRegex(@"\bGlimmerhop\.Game\.(\w+(?:\.(?:Art|Sound))?)\b")]
     private static partial Regex GameNamespace();
