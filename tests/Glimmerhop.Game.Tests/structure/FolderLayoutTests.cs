@@ -47,14 +47,15 @@ public sealed partial class FolderLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // The sound manager sits below the buttons, screens and level that play through it; the popup bases and
-    // opener of ui/ sit below the screens' popups they open; the screens sit below the level whose HUD opens their
-    // popups (the level list starts levels through the framework's level manager, not the game's).
+    // The sound manager sits below the buttons, screens and level that play through it; ui/ (buttons, popup bases,
+    // the opener) sits below the screens and the level that build on it; the screens sit below the level whose HUD
+    // opens their popups (the level list starts levels through the framework's level manager, not the game's).
     [Theory]
     [InlineData("sound", "level")]
     [InlineData("sound", "screens")]
     [InlineData("sound", "ui")]
     [InlineData("ui", "screens")]
+    [InlineData("ui", "level")]
     [InlineData("screens", "level")]
     public void A_lower_folder_names_no_type_of_a_folder_above_it(string lower, string upper)
     {
