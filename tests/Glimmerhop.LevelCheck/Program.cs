@@ -6,21 +6,25 @@ using Glimmerhop.Game.Tests.Level;
 // list lets it off: the file and scene rules, the parallax rows, the slices shared with other levels, the
 // solution's boosters, its win from a save without boosters, its length and standing share, and (unless
 // --no-shifts) every press moved by -3 to +3 frames; with several levels, a table of them (the cells a level shows
-// first in the game's order stand for its new mechanics). Exit code 1 when anything is broken.
+// first in the game's order stand for its new mechanics, "ask" for what the level asks: presses per 10 s of play
+// plus kinds of mechanic). With every level checked, or with --rise (which plays the other levels' solutions too),
+// also the seasons' rise rules and each season's asks. Exit code 1 when anything is broken.
 var names = new List<string>();
 var shifts = true;
+var rise = false;
 var threads = Environment.ProcessorCount;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--no-shifts": shifts = false; break;
+        case "--rise": rise = true; break;
         case "--threads" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: threads = n; i++; break;
         case "-h" or "--help":
-            Console.WriteLine("usage: Glimmerhop.LevelCheck [LEVEL ...] [--no-shifts] [--threads N]   (no LEVEL: all of them)");
+            Console.WriteLine("usage: Glimmerhop.LevelCheck [LEVEL ...] [--no-shifts] [--rise] [--threads N]   (no LEVEL: all of them)");
             return 0;
         default:
-            if (args[i].StartsWith('-')) { Console.Error.WriteLine($"unknown option '{args[i]}' (--no-shifts, --threads N)"); return 2; }
+            if (args[i].StartsWith('-')) { Console.Error.WriteLine($"unknown option '{args[i]}' (--no-shifts, --rise, --threads N)"); return 2; }
             names.Add(args[i]);
             break;
     }
@@ -35,7 +39,8 @@ foreach (var unknown in names.Where(n => !all.Contains(n))) { Console.Error.Writ
 var c = CultureInfo.InvariantCulture;
 var slices = all.ToDictionary(n => n, n => LevelChecker.Slices(ContentLevels.Load(n)));
 var broken = 0;
-var table = new List<string> { "level | width | new cells | play s | presses | standing still | rules broken" };
+var figures = new Dictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
+var table = new List<string> { "level | width | new cells | play s | presses | standing still | ask | rules broken" };
 // The cells each level shows first, in the game's order (Spring1 … Winter12): its new mechanics.
 var newCells = new Dictionary<string, string>(StringComparer.Ordinal);
 var seen = new HashSet<char>(".# PFoC");
@@ -58,7 +63,7 @@ foreach (var name in names)
     if (LevelChecker.ParallaxProblem(level) is { } parallax) problems.Add((PendingLevelRules.Parallax, $"{name}: {parallax}"));
     if (LevelChecker.PushProblem(level) is { } push) problems.Add((PendingLevelRules.Push, $"{name}: {push}"));
     problems.AddRange(LevelChecker.SliceProblems(name, slices).Select(p => (PendingLevelRules.Slices, $"{name}: {p}")));
-    string seconds = "-", presses = "-", standing = "-";
+    string seconds = "-", presses = "-", standing = "-", ask = "-";
     if (File.Exists(ContentLevels.ReplayPath(name)))
     {
         var text = LevelRules.SolutionText(name);
@@ -77,6 +82,9 @@ foreach (var name in names)
         {
             seconds = (outcome.PlayFrames / 60.0).ToString("0.0", c);
             standing = outcome.StandingShare.ToString("P0", c);
+            var figure = Figure(name, solution.Presses.Count, outcome.PlayFrames);
+            figures[name] = figure;
+            ask = figure.Ask.ToString("0.0", c);
         }
         if (shifts)
         {
@@ -99,11 +107,43 @@ foreach (var name in names)
             Console.WriteLine($"[pending list] {name} keeps '{entry.Rule}' now: delete the line '{entry.Rule} {name}' (line {entry.Number}).");
     if (problems.Count == 0) Console.WriteLine($"{name}: keeps every rule.");
     broken += problems.Count;
-    table.Add(string.Create(c, $"{name} | {level.Width} | {newCells.GetValueOrDefault(name, "-")} | {seconds} | {presses} | {standing} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
+    table.Add(string.Create(c, $"{name} | {level.Width} | {newCells.GetValueOrDefault(name, "-")} | {seconds} | {presses} | {standing} | {ask} | {string.Join(" ", problems.Select(p => p.Rule).Distinct())}"));
 }
 if (names.Count > 1)
 {
     Console.WriteLine();
     foreach (var row in table) Console.WriteLine(row);
 }
+if (rise || names.Count == all.Count)
+{
+    // The levels not checked above are played once each for their figures.
+    var rest = all.Where(n => !figures.ContainsKey(n) && File.Exists(ContentLevels.ReplayPath(n))).ToList();
+    var played = new System.Collections.Concurrent.ConcurrentDictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
+    Parallel.ForEach(rest, new ParallelOptions { MaxDegreeOfParallelism = threads }, name =>
+    {
+        var text = LevelRules.SolutionText(name);
+        var outcome = LevelRules.PlaySolution(name, text, noBoosters: true, out _, out _, out _);
+        if (outcome.Won) played[name] = Figure(name, new SolutionPresses(text).Presses.Count, outcome.PlayFrames);
+    });
+    foreach (var (name, figure) in played) figures[name] = figure;
+    Console.WriteLine();
+    foreach (var season in Enum.GetNames<Glimmerhop.Game.Content.Art.Season>())
+    {
+        var asks = Enumerable.Range(1, Glimmerhop.Game.Foundation.LevelNaming.LevelsPerMap)
+            .Select(id => figures.TryGetValue(season + id, out var f) ? $"{id}:{f.Ask.ToString("0.0", c)}({f.Kinds.Count})" : $"{id}:-");
+        Console.WriteLine($"ask {season,-6} {string.Join(" ", asks)}");
+    }
+    foreach (var (season, problem) in LevelAsk.RiseProblems(figures))
+    {
+        var pending = PendingLevelRules.IsPending(PendingLevelRules.Rise, season);
+        broken++;
+        Console.WriteLine($"[{PendingLevelRules.Rise}{(pending ? ", pending" : "")}] {problem}");
+    }
+}
 return broken == 0 ? 0 : 1;
+
+static LevelAsk.Figure Figure(string name, int presses, int playFrames)
+{
+    var kinds = LevelAsk.Kinds(ContentLevels.Load(name));
+    return new LevelAsk.Figure(LevelAsk.Of(presses, playFrames, kinds.Count), kinds);
+}

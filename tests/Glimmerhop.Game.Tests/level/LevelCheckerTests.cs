@@ -1,3 +1,4 @@
+using Glimmerhop.Game.Content.Art;
 using Glimmerhop.Game.Level;
 using Glimmerhop.Game.Tests.Level;
 using Glimmerhop.Platformer.Levels;
@@ -66,7 +67,9 @@ public sealed class LevelCheckerTests
             var where = $"pending-level-rules.txt, line {entry.Number}";
             Assert.True(entry.Words == 2, $"{where}: 'RULE LEVEL' expected.");
             Assert.True(PendingLevelRules.Rules.Contains(entry.Rule), $"{where}: '{entry.Rule}' is not a rule ({string.Join(", ", PendingLevelRules.Rules)}).");
-            Assert.True(names.Contains(entry.Level), $"{where}: there is no level '{entry.Level}'.");
+            if (entry.Rule == PendingLevelRules.Rise)
+                Assert.True(Enum.TryParse<Season>(entry.Level, out _), $"{where}: the rise rule is listed by season, and there is no season '{entry.Level}'.");
+            else Assert.True(names.Contains(entry.Level), $"{where}: there is no level '{entry.Level}'.");
             Assert.True(seen.Add((entry.Rule, entry.Level)), $"{where}: '{entry.Rule} {entry.Level}' is listed twice.");
         }
     }

@@ -25,7 +25,10 @@ internal static class PendingLevelRules
     /// <summary>A level with boxes pushes them with the push button (<c>push: button</c>).</summary>
     public const string Push = "push";
 
-    public static readonly string[] Rules = [Boosters, Timing, Slices, Parallax, Length, Push];
+    /// <summary>A season's levels rise in what they ask and the last season asks most; listed by season ("rise Fall").</summary>
+    public const string Rise = "rise";
+
+    public static readonly string[] Rules = [Boosters, Timing, Slices, Parallax, Length, Push, Rise];
 
     public static string FilePath => Path.Combine(AppContext.BaseDirectory, "level", "pending-level-rules.txt");
 
