@@ -6,8 +6,8 @@ using Glimmerhop.Game.Tests.Level;
 // list lets it off: the file and scene rules, the parallax rows, the slices shared with other levels, the
 // solution's boosters, its win from a save without boosters, its length and standing share, and (unless
 // --no-shifts) every press moved by -3 to +3 frames; with several levels, a table of them (the cells a level shows
-// first in the game's order stand for its new mechanics, "ask" for what the level asks: presses per 10 s of play
-// plus kinds of mechanic). With every level checked, or with --rise (which plays the other levels' solutions too),
+// first in the game's order stand for its new mechanics, "ask" for what the level asks: the presses it needs per
+// 10 s of play plus kinds of mechanic; the presses it can do without are named). With every level checked, or with --rise (which plays the other levels' solutions too),
 // also the seasons' rise rules and each season's asks. Exit code 1 when anything is broken.
 var names = new List<string>();
 var shifts = true;
@@ -82,7 +82,12 @@ foreach (var name in names)
         {
             seconds = (outcome.PlayFrames / 60.0).ToString("0.0", c);
             standing = outcome.StandingShare.ToString("P0", c);
-            var figure = Figure(name, solution.Presses.Count, outcome.PlayFrames);
+            // What the level asks counts the presses it needs: those it can do without are named, not counted.
+            var unneeded = LevelRules.UnneededPresses([(name, text, true)], threads);
+            foreach (var press in unneeded)
+                Console.WriteLine($"[not needed] {name}: press {press.Press + 1} ({press.What}) can be left out and the solution still wins; the ask does not count it.");
+            presses = string.Create(c, $"{solution.Presses.Count} ({solution.Presses.Count - unneeded.Count} needed)");
+            var figure = Figure(name, solution.Presses.Count - unneeded.Count, outcome.PlayFrames);
             figures[name] = figure;
             ask = figure.Ask.ToString("0.0", c);
         }
@@ -119,11 +124,13 @@ if (rise || names.Count == all.Count)
     // The levels not checked above are played once each for their figures.
     var rest = all.Where(n => !figures.ContainsKey(n) && File.Exists(ContentLevels.ReplayPath(n))).ToList();
     var played = new System.Collections.Concurrent.ConcurrentDictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
+    var unneeded = LevelRules.UnneededPresses(rest.Select(n => (n, LevelRules.SolutionText(n), true)), threads);
     Parallel.ForEach(rest, new ParallelOptions { MaxDegreeOfParallelism = threads }, name =>
     {
         var text = LevelRules.SolutionText(name);
         var outcome = LevelRules.PlaySolution(name, text, noBoosters: true, out _, out _, out _);
-        if (outcome.Won) played[name] = Figure(name, new SolutionPresses(text).Presses.Count, outcome.PlayFrames);
+        var needed = new SolutionPresses(text).Presses.Count - unneeded.Count(u => u.Name == name);
+        if (outcome.Won) played[name] = Figure(name, needed, outcome.PlayFrames);
     });
     foreach (var (name, figure) in played) figures[name] = figure;
     Console.WriteLine();
@@ -142,8 +149,8 @@ if (rise || names.Count == all.Count)
 }
 return broken == 0 ? 0 : 1;
 
-static LevelAsk.Figure Figure(string name, int presses, int playFrames)
+static LevelAsk.Figure Figure(string name, int neededPresses, int playFrames)
 {
     var kinds = LevelAsk.Kinds(ContentLevels.Load(name));
-    return new LevelAsk.Figure(LevelAsk.Of(presses, playFrames, kinds.Count), kinds);
+    return new LevelAsk.Figure(LevelAsk.Of(neededPresses, playFrames, kinds.Count), kinds);
 }

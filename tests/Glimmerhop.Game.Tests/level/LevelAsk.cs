@@ -6,10 +6,10 @@ using Glimmerhop.Platformer.Levels;
 namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
-/// What a level asks of a player, as one figure: the presses its recorded solution makes per 10 s of play, plus the
-/// kinds of mechanic its grid holds (every cell but ground, air, start, exit, stars, checkpoints, trees and wall
-/// blocks; the two belt directions are one kind). A press the level does not need would raise the figure too, so the
-/// figure is only as honest as the solutions: they press what the level asks and nothing more.
+/// What a level asks of a player, as one figure: the presses its recorded solution needs per 10 s of play (a press
+/// the solution still wins without is not counted, <see cref="LevelRules.UnneededPresses"/>), plus the kinds of
+/// mechanic its grid holds (every cell but ground, air, start, exit, stars, checkpoints, trees and wall blocks; the
+/// two belt directions are one kind).
 /// The rise rules, per season: its last four levels ask more than its first four (by <see cref="RiseBetweenEnds"/>
 /// on average), its finale asks at least as much as each of levels 1–9, the last season asks most (Winter's median
 /// above every other season's), and the game's last level holds every kind of mechanic any level holds (the sign
@@ -36,7 +36,7 @@ internal static class LevelAsk
         return kinds;
     }
 
-    /// <summary>Presses per 10 s of play plus kinds.</summary>
+    /// <summary>Needed presses per 10 s of play plus kinds.</summary>
     public static double Of(int presses, int playFrames, int kinds) => playFrames <= 0 ? 0 : presses * 600.0 / playFrames + kinds;
 
     /// <summary>One level's figure and kinds, for the rise rules.</summary>

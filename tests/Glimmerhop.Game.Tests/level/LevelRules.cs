@@ -68,9 +68,38 @@ internal static class LevelRules
     /// </summary>
     public static List<string> ShiftProblems(IEnumerable<(string Name, string ReplayText, bool NoBoosters)> levels, int threads)
     {
+        var failures = PlayVariants(levels, threads, MostShift * 2, (presses, index, n) =>
+        {
+            var shift = n < MostShift ? n - MostShift : n - MostShift + 1;
+            return presses.Presses[index].Down + shift >= 1 ? (presses.Shifted(index, shift), shift) : null;
+        }, wins: false);
+        return failures.Select(f => $"{f.Name}: press {f.Press + 1} ({f.What}) moved by {f.Shift:+0;-0} frames no longer wins{f.Death}.").ToList();
+    }
+
+    /// <summary>
+    /// The presses a solution does not need: each press left out alone (its down and its up), on
+    /// <paramref name="threads"/> threads, played to the end; (level, press index, what) for each press whose replay
+    /// still wins without it. What a level asks counts only the presses it needs, so that a press it does not need
+    /// does not count as play that is not there. Of two presses where either would do, neither counts.
+    /// </summary>
+    public static List<(string Name, int Press, string What)> UnneededPresses(IEnumerable<(string Name, string ReplayText, bool NoBoosters)> levels, int threads) =>
+        PlayVariants(levels, threads, 1, (presses, index, _) => (presses.Without(index), 0), wins: true, join: false)
+            .Select(f => (f.Name, f.Press, f.What)).ToList();
+
+    /// <summary>
+    /// Plays <paramref name="variantsPerPress"/> variants of each press of each solution (from
+    /// <paramref name="variant"/>: the replay and the frames it moves the press by, or null for none), and returns
+    /// the variants that win (<paramref name="wins"/>) or those that lose, in level, press and variant order. With
+    /// <paramref name="join"/>, a variant whose run is back to exactly the solution's for two seconds stops there
+    /// and wins with it.
+    /// </summary>
+    private static List<(string Name, int Press, int Shift, string What, string Death)> PlayVariants(
+        IEnumerable<(string Name, string ReplayText, bool NoBoosters)> levels, int threads, int variantsPerPress,
+        Func<SolutionPresses, int, int, (string Text, int Shift)?> variant, bool wins, bool join = true)
+    {
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
         var solutions = levels.Select(l => (l.Name, l.ReplayText, l.NoBoosters, Presses: new SolutionPresses(l.ReplayText), Frames: new List<long>())).ToList();
-        // Each solution once as it is, its run's fingerprints kept, so a shifted run can stop where it joins it again.
+        // Each solution once as it is, its run's fingerprints kept, so a changed run can stop where it joins it again.
         Parallel.ForEach(solutions, options, s =>
         {
             using var run = new LevelRun(s.Name, drawsFrames: false);
@@ -78,31 +107,26 @@ internal static class LevelRules
             var outcome = SolutionRun.Play(run, s.Name, InputReplay.Parse(s.ReplayText, s.Name + ".replay"), quick: true, new SolutionRun.Track(s.Frames));
             if (!outcome.Won) s.Frames.Clear();
         });
-        var jobs = new List<(string Name, SolutionPresses Presses, bool NoBoosters, List<long> Frames, int Press, int Shift)>();
+        var jobs = new List<(string Name, SolutionPresses Presses, bool NoBoosters, List<long> Frames, int Press, string Text, int Shift)>();
         foreach (var s in solutions)
             for (var i = 0; i < s.Presses.Presses.Count; i++)
-                for (var shift = -MostShift; shift <= MostShift; shift++)
-                    if (shift != 0 && s.Presses.Presses[i].Down + shift >= 1) jobs.Add((s.Name, s.Presses, s.NoBoosters, s.Frames, i, shift));
+                for (var n = 0; n < variantsPerPress; n++)
+                    if (variant(s.Presses, i, n) is { } v) jobs.Add((s.Name, s.Presses, s.NoBoosters, s.Frames, i, v.Text, v.Shift));
         // Longest runs first, so that no thread is left with a long one at the end.
         jobs.Sort((a, b) => b.Frames.Count.CompareTo(a.Frames.Count));
-        var failures = new ConcurrentBag<(string Name, int Press, int Shift, string Line)>();
+        var found = new ConcurrentBag<(string Name, int Press, int Shift, string What, string Death)>();
         Parallel.ForEach(jobs, options, job =>
         {
             var press = job.Presses.Presses[job.Press];
-            var text = job.Presses.Shifted(job.Press, job.Shift);
             using var run = new LevelRun(job.Name, drawsFrames: false);
             if (job.NoBoosters) EmptyBoosters(run.Record);
             // From the frame after the press, moved or not, the input is the solution's again.
             var from = Math.Max(press.Down, press.Up ?? long.MaxValue / 2) + Math.Max(0, job.Shift) + 1;
-            var track = job.Frames.Count > 0 && press.Up is not null ? new SolutionRun.Track(job.Frames, from) : null;
-            var outcome = SolutionRun.Play(run, job.Name, InputReplay.Parse(text, job.Name + ".replay"), quick: true, track);
-            if (!outcome.Won)
-            {
-                var death = outcome.FirstDeath > 0 ? $", the player died at frame {outcome.FirstDeath}" : "";
-                failures.Add((job.Name, job.Press, job.Shift,
-                    $"{job.Name}: press {job.Press + 1} ({press}) moved by {job.Shift:+0;-0} frames no longer wins{death}."));
-            }
+            var track = join && job.Frames.Count > 0 && press.Up is not null ? new SolutionRun.Track(job.Frames, from) : null;
+            var outcome = SolutionRun.Play(run, job.Name, InputReplay.Parse(job.Text, job.Name + ".replay"), quick: true, track);
+            if (outcome.Won == wins)
+                found.Add((job.Name, job.Press, job.Shift, press.ToString(), outcome.FirstDeath > 0 ? $", the player died at frame {outcome.FirstDeath}" : ""));
         });
-        return failures.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Press).ThenBy(f => f.Shift).Select(f => f.Line).ToList();
+        return found.OrderBy(f => f.Name, StringComparer.Ordinal).ThenBy(f => f.Press).ThenBy(f => f.Shift).ToList();
     }
 }

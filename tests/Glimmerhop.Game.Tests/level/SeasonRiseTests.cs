@@ -6,8 +6,9 @@ using Glimmerhop.Game.Foundation;
 namespace Glimmerhop.Game.Tests.Level;
 
 /// <summary>
-/// The game asks more as it goes: every solution is played (in parallel, each in its own world) for its presses per
-/// second of play, and with its grid's kinds of mechanic each season keeps the rise rules of <see cref="LevelAsk"/>.
+/// The game asks more as it goes: every solution is played (in parallel, each in its own world) for the presses it
+/// needs (each left out alone loses) per second of play, and with its grid's kinds of mechanic each season keeps the
+/// rise rules of <see cref="LevelAsk"/>.
 /// A season listed as pending for "rise" is left out.
 /// </summary>
 [Collection(SceneCrossingCollection.Name)]
@@ -18,6 +19,7 @@ public sealed class SeasonRiseTests
     {
         var names = ContentLevels.Names().Where(n => LevelNaming.TryParseLevelName(n, out _, out _) && File.Exists(ContentLevels.ReplayPath(n))).ToList();
         var figures = new ConcurrentDictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
+        var unneeded = LevelRules.UnneededPresses(names.Select(n => (n, LevelRules.SolutionText(n), !PendingLevelRules.IsPending(PendingLevelRules.Boosters, n))), Environment.ProcessorCount);
         Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, name =>
         {
             var text = LevelRules.SolutionText(name);
@@ -27,7 +29,7 @@ public sealed class SeasonRiseTests
             var outcome = SolutionRun.Play(run, name, InputReplay.Parse(text, name + ".replay"));
             Assert.True(outcome.Won, outcome.Story);
             var kinds = LevelAsk.Kinds(ContentLevels.Load(name));
-            figures[name] = new LevelAsk.Figure(LevelAsk.Of(new SolutionPresses(text).Presses.Count, outcome.PlayFrames, kinds.Count), kinds);
+            figures[name] = new LevelAsk.Figure(LevelAsk.Of(new SolutionPresses(text).Presses.Count - unneeded.Count(u => u.Name == name), outcome.PlayFrames, kinds.Count), kinds);
         });
 
         var problems = LevelAsk.RiseProblems(figures).Where(p => !PendingLevelRules.IsPending(PendingLevelRules.Rise, p.Season)).Select(p => p.Problem).ToList();

@@ -45,6 +45,16 @@ internal sealed class SolutionPresses
 
     public IEnumerable<Press> BoosterPresses => Presses.Where(p => BoosterButtons.Contains(p.Button));
 
+    /// <summary>The replay without press <paramref name="index"/> (its down and its up; pointer moves stay).</summary>
+    public string Without(int index)
+    {
+        var press = Presses[index];
+        var text = new StringBuilder();
+        for (var i = 0; i < _lines.Count; i++)
+            if (i != press.DownLine && i != press.UpLine) text.Append(CultureInfo.InvariantCulture, $"{_lines[i].Frame} {_lines[i].Rest}\n");
+        return text.ToString();
+    }
+
     /// <summary>The replay with press <paramref name="index"/> moved by <paramref name="shift"/> frames (not before frame 1).</summary>
     public string Shifted(int index, int shift)
     {
