@@ -56,8 +56,12 @@ internal static class BenchCases
                 yield return new BenchCase($"level-step-{kind}-{count}", () => GameLevelGrids.Start(LevelGrids.Floor(cell, count)),
                     PlatformerLevelStep.Iterate, IterationsPerBatch: 100, WarmupIterations: 100);
         foreach (var level in new[] { "Spring6", "Summer12", "Fall10", "Winter12" })
-            yield return new BenchCase($"level-win-{level}", () => LevelWinPlay.Create(level), LevelWinPlay.Iterate, IterationsPerBatch: 1,
-                WarmupIterations: 1, Note: LevelWinPlay.Note);
+            yield return new BenchCase($"level-win-{level}", () => LevelEndPlay.Create(level), LevelEndPlay.Iterate, IterationsPerBatch: 1,
+                WarmupIterations: 1, Note: LevelEndPlay.Note);
+        yield return new BenchCase("level-pause-Spring6", () => LevelEndPlay.Create("Spring6", LevelEndPlay.Ending.Pause), LevelEndPlay.Iterate,
+            IterationsPerBatch: 1, WarmupIterations: 1, Note: LevelEndPlay.Note);
+        yield return new BenchCase("level-lose-Spring6", () => LevelEndPlay.Create("Spring6", LevelEndPlay.Ending.Lose), LevelEndPlay.Iterate,
+            IterationsPerBatch: 1, WarmupIterations: 1, Note: LevelEndPlay.Note);
         yield return new BenchCase("level-step-Winter12-spring-art",
             () => GameLevelGrids.Start(LevelGrids.Renamed(LevelGrids.Widened("Winter12", 1), "Spring12")), PlatformerLevelStep.Iterate);
     }
