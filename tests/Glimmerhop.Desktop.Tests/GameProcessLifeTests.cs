@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Glimmerhop.Game.PlayerData;
 
 namespace Glimmerhop.Desktop.Tests;
 
@@ -45,6 +49,28 @@ public sealed class GameProcessLifeTests
         Assert.Equal(exitCode, code);
         Assert.Contains($"Received SIG{signal}: quitting as when the window closes.", output);
         Assert.Contains("at quit.", File.ReadAllText(Path.Combine(temp.Path, "glimmerhop.log")));
+    }
+
+    [Fact]
+    public void A_level_won_in_the_last_frame_before_the_game_ends_stays_won()
+    {
+        using var temp = new TempFolder();
+        var solution = Path.Combine(AppContext.BaseDirectory, "content", "levels", "Spring1.replay");
+        var frames = (Glimmerhop.Engine.Input.InputReplay.Load(solution).LastFrame + 600).ToString(CultureInfo.InvariantCulture);
+        var (_, output) = GameProcess.Run(NoDisplay, "--scene", "Spring1", "--replay", solution, "--headless", "--trace", "--frames", frames,
+            "--data-dir", Path.Combine(temp.Path, "first"));
+        var wonAt = Regex.Match(output, @"(?m)^Spring1: won at frame (\d+)$").Groups[1].Value;
+        Assert.NotEqual("", wonAt);
+
+        // The game ends right after the frame the win popup opened in: the level's completion is on disk.
+        var data = Path.Combine(temp.Path, "second");
+        var (code, _) = GameProcess.Run(NoDisplay, "--scene", "Spring1", "--replay", solution, "--headless", "--frames", wonAt, "--data-dir", data);
+        Assert.Equal(0, code);
+        using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+        var entry = stored.RootElement.GetProperty("entries").GetProperty("Glimmerhop_Marrowlark").GetProperty("value").GetString()!;
+        var record = XMLHelper.Deserialize<SavedData>(XMLHelper.Decrypt(entry))!;
+        Assert.Equal((1, 2), (record.CurrentMapID, record.CurrentLevelID));
+        Assert.True(record.WorldMap!.GetMap(1)!.GetMapLevel(2)!.isUnlocked);
     }
 
     [WindowFact]

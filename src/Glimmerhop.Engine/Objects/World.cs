@@ -329,7 +329,7 @@ public sealed class World : IDisposable
     /// <item>systems' draw, then the immediate-mode GUI callbacks;</item>
     /// <item>end of frame: routines waiting for the end of the frame;</item>
     /// <item>deferred destroys, then a pending scene load;</item>
-    /// <item>systems' end of frame; the preference store is written if it changed.</item>
+    /// <item>systems' end of frame; a changed preference store is handed to its background writer.</item>
     /// </list>
     /// "Within the call" means before the engine call returns, with no frame boundary in between.
     /// </summary>
@@ -586,6 +586,8 @@ public sealed class World : IDisposable
             Log.Error($"Scene '{name}' couldn't be loaded because it is not registered.");
             return;
         }
+        // The save under way (a won level's, say) is on disk before the next scene starts; a load is a long frame anyway.
+        Preferences.WaitForWrites();
         var old = ActiveScene;
         _scratchRoots.Clear();
         _scratchRoots.AddRange(old.Roots);

@@ -9,8 +9,12 @@ namespace Glimmerhop.Engine.Storage;
 /// The key-value preference store: int, float and string values by key, kept in memory and written to
 /// "preferences.json" in the data folder. Writes are atomic: the whole store goes to a temp file that is
 /// flushed to disk and then renamed over the old file, so a crash leaves either the old or the new file,
-/// never half of one. The world writes a changed store at the end of each frame and at quit; call
-/// <see cref="Save"/> to write at once. A store without a folder lives in memory only.
+/// never half of one. At the end of a frame that changed the store, the world hands a copy of its entries to
+/// the store's one background writer, which writes the newest copy it has (a frame never waits for the disk);
+/// <see cref="Save"/> (quitting, closing the world) writes at once and waits, and a scene load waits for a
+/// write under way (<see cref="WaitForWrites"/>). A store without a folder lives in memory only.
+/// An entry can be set by a function that makes its text (<see cref="SetStringLater"/>): however often it is
+/// set in a frame, the text is made once, at the end of the frame or when the entry is read first.
 /// </summary>
 /// <remarks>
 /// Nothing a player had is ever lost to a bad file:
@@ -43,13 +47,40 @@ public sealed class Preferences
     private const int MostBackupNames = 1000;
     private const int MostNamedKeys = 10;
 
+    private static readonly Comparison<KeyValuePair<string, Entry>> ByKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<(string Key, Func<string> Make)> _later = new();
     private readonly PlatformLog _log;
     private readonly PreferenceFiles _files;
+    private readonly BackgroundWriter _writer;
     private bool _keepFileAsIs;
     private bool _isFailing;
     private int _retryFrames = FirstRetryFrames;
     private int _framesUntilRetry;
+
+    // Changes are counted: the store is dirty while the count is ahead of the last one written, a copy is handed
+    // to the writer once per count, and a write answers (done or failed) for the count it copied.
+    private long _version;
+    private long _writtenVersion;
+    private long _handedVersion;
+    private long _answeredVersion;
+
+    // Shared with the writer, under _gate: the newest copy waiting to be written, the writer's own copy, whether a
+    // write is under way and whether a pool work item is queued, and what the writes since the last look did.
+    private readonly object _gate = new();
+    private List<KeyValuePair<string, Entry>> _waiting = new();
+    private List<KeyValuePair<string, Entry>> _writing = new();
+    private long _waitingVersion;
+    private long _takenVersion;
+    private bool _hasWaiting;
+    private bool _isWriting;
+    private bool _isQueued;
+    private volatile bool _hasOutcome;
+    private int _doneWrites;
+    private long _doneVersion;
+    private long _doneAnswered;
+    private string? _doneError;
 
     public Preferences(string? directory, PlatformLog log)
         : this(directory, log, PreferenceFiles.Real)
@@ -60,6 +91,7 @@ public sealed class Preferences
     {
         _log = log;
         _files = files;
+        _writer = new BackgroundWriter(this);
         if (directory is not null)
         {
             FilePath = Path.Combine(directory, FileName);
@@ -72,24 +104,33 @@ public sealed class Preferences
     public string? FilePath { get; }
 
     /// <summary>True when something changed since the last write.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => _later.Count > 0 || _version != _writtenVersion;
 
-    /// <summary>How many times the file was written (diagnostics and tests).</summary>
+    /// <summary>How many times the file was written, as far as the main thread has learnt (diagnostics and tests).</summary>
     public int WriteCount { get; private set; }
 
     /// <summary>True while the store keeps its changes in memory because the file could not be written.</summary>
     public bool IsWriteFailing => _isFailing || _keepFileAsIs;
 
-    public bool HasKey(string key) => _entries.ContainsKey(key);
+    public bool HasKey(string key) => _entries.ContainsKey(key) || IndexOfLater(key) >= 0;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        MakeLater(key);
+        return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        MakeLater(key);
+        return _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        MakeLater(key);
+        return _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
@@ -101,66 +142,82 @@ public sealed class Preferences
         Set(key, new Entry(Kind.String, 0, 0f, value));
     }
 
+    /// <summary>
+    /// Sets <paramref name="key"/> to the text <paramref name="make"/> returns, made once however many times this is
+    /// called before: at the end of the frame, or earlier when the entry is read or the store is written. The entry
+    /// reads as present at once. A later set or delete of the key replaces it.
+    /// </summary>
+    public void SetStringLater(string key, Func<string> make)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(make);
+        var index = IndexOfLater(key);
+        if (index >= 0) _later[index] = (key, make);
+        else _later.Add((key, make));
+    }
+
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) IsDirty = true;
+        DropLater(key);
+        if (_entries.Remove(key)) _version++;
     }
 
     public void DeleteAll()
     {
+        _later.Clear();
         if (_entries.Count == 0) return;
         _entries.Clear();
-        IsDirty = true;
+        _version++;
     }
 
     /// <summary>
-    /// Writes the store now if it changed. A failure is logged once (until a write works again) and the store
-    /// stays dirty, so the changes are kept and written later.
+    /// Writes the store now if it changed, and waits for the write (and for one the background writer had under
+    /// way). A failure is logged once (until a write works again) and the store stays dirty, so the changes are
+    /// kept and written later.
     /// </summary>
     public void Save()
     {
-        if (FilePath is null) { IsDirty = false; return; }
+        MakeAllLater();
+        if (FilePath is null) { _writtenVersion = _version; return; }
+        WriteWaiting();
+        Collect();
         if (!IsDirty || _keepFileAsIs) return;
-        // A preferences file that is a symlink is written through: the new file replaces the link's target, beside
-        // it, and the link stays.
-        var target = _files.LinkTarget(FilePath) ?? FilePath;
-        var temp = target + TempSuffix;
-        try
-        {
-            _files.CreateDirectory(Path.GetDirectoryName(target)!);
-            using (var stream = _files.Create(temp))
-            {
-                WriteJson(stream);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-            }
-            _files.Replace(temp, target);
-            IsDirty = false;
-            WriteCount++;
-            _retryFrames = FirstRetryFrames;
-            if (_isFailing)
-            {
-                _isFailing = false;
-                _log.Info($"Preferences saved to '{FilePath}' again.");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            if (!_isFailing)
-            {
-                _isFailing = true;
-                _log.Error($"Could not save preferences in the folder '{Path.GetDirectoryName(target)}' ({ex.Message}); "
-                    + "the changes are kept in memory and the save is tried again from time to time and at quit.");
-            }
-            ScheduleRetry();
-        }
+        Hand(queue: false);
+        WriteWaiting();
+        Collect();
     }
 
-    /// <summary>The world's end-of-frame write: like <see cref="Save"/>, but after a failure only when the next try is due.</summary>
+    /// <summary>
+    /// Waits until what was handed to the background writer is on disk (or failed), and takes in how it went
+    /// (the write count, a failure's log line). A copy the writer has not started yet is written here.
+    /// </summary>
+    public void WaitForWrites()
+    {
+        if (FilePath is null) return;
+        WriteWaiting();
+        Collect();
+    }
+
+    /// <summary>
+    /// The world's end-of-frame step: makes the entries set later, takes in how the last writes went, and hands a
+    /// changed store to the background writer (after a failure only when the next try is due).
+    /// </summary>
     internal void SaveAtEndOfFrame()
     {
-        if (_isFailing && IsDirty && --_framesUntilRetry > 0) return;
-        Save();
+        MakeAllLater();
+        if (FilePath is null) { _writtenVersion = _version; return; }
+        if (_hasOutcome) Collect();
+        if (_version == _writtenVersion || _keepFileAsIs) return;
+        if (_isFailing)
+        {
+            // One try at a time: the one under way answers before the next is counted down.
+            if (_handedVersion > _answeredVersion || --_framesUntilRetry > 0) return;
+        }
+        else if (_version == _handedVersion)
+        {
+            return;
+        }
+        Hand(queue: true);
     }
 
     private void ScheduleRetry()
@@ -172,23 +229,208 @@ public sealed class Preferences
     private void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        DropLater(key);
         if (_entries.TryGetValue(key, out var old) && old.Equals(entry)) return;
         _entries[key] = entry;
-        IsDirty = true;
+        _version++;
     }
 
-    private void WriteJson(Stream stream)
+    private int IndexOfLater(string key)
+    {
+        for (var i = 0; i < _later.Count; i++)
+            if (string.Equals(_later[i].Key, key, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    private void DropLater(string key)
+    {
+        if (_later.Count == 0) return;
+        var index = IndexOfLater(key);
+        if (index >= 0) _later.RemoveAt(index);
+    }
+
+    private void MakeLater(string key)
+    {
+        if (_later.Count == 0) return;
+        var index = IndexOfLater(key);
+        if (index < 0) return;
+        var make = _later[index].Make;
+        _later.RemoveAt(index);
+        SetString(key, make());
+    }
+
+    private void MakeAllLater()
+    {
+        while (_later.Count > 0)
+        {
+            var (key, make) = _later[^1];
+            _later.RemoveAt(_later.Count - 1);
+            SetString(key, make());
+        }
+    }
+
+    // ---- The background writer ----------------------------------------------------------------------------
+    // One copy of the entries waits at a time (a newer one replaces it) and one write runs at a time, on a pool
+    // thread, or on the main thread when it waits for the writes (then a copy not started yet is written there).
+    // The writer never logs or touches the store's own state: the main thread takes in the outcome (Collect).
+
+    private void Hand(bool queue)
+    {
+        lock (_gate)
+        {
+            _waiting.Clear();
+            foreach (var pair in _entries) _waiting.Add(pair);
+            _waitingVersion = _version;
+            _hasWaiting = true;
+            if (queue && !_isQueued)
+            {
+                _isQueued = true;
+                ThreadPool.UnsafeQueueUserWorkItem(_writer, preferLocal: false);
+            }
+        }
+        _handedVersion = _version;
+    }
+
+    // On the main thread: waits for a write under way, then writes what still waits, until nothing does.
+    private void WriteWaiting()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (_isWriting) Monitor.Wait(_gate);
+                if (!_hasWaiting) return;
+                TakeWaiting();
+            }
+            WriteTaken();
+        }
+    }
+
+    // On a pool thread: writes what waits until nothing does; leaves it to the main thread while that writes.
+    private void WriteInBackground()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                if (_isWriting || !_hasWaiting)
+                {
+                    _isQueued = false;
+                    return;
+                }
+                TakeWaiting();
+            }
+            WriteTaken();
+        }
+    }
+
+    private void TakeWaiting()
+    {
+        (_waiting, _writing) = (_writing, _waiting);
+        _takenVersion = _waitingVersion;
+        _hasWaiting = false;
+        _isWriting = true;
+    }
+
+    private void WriteTaken()
+    {
+        string? error = null;
+        try
+        {
+            error = WriteFile(_writing);
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                if (error is null)
+                {
+                    _doneWrites++;
+                    _doneVersion = Math.Max(_doneVersion, _takenVersion);
+                }
+                _doneAnswered = Math.Max(_doneAnswered, _takenVersion);
+                _doneError = error;
+                _hasOutcome = true;
+                _isWriting = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    // On the main thread: what the writes since the last look did, to the write count, the failing state and the log.
+    private void Collect()
+    {
+        int writes;
+        long version;
+        string? error;
+        lock (_gate)
+        {
+            if (!_hasOutcome) return;
+            (writes, version, _answeredVersion, error) = (_doneWrites, _doneVersion, _doneAnswered, _doneError);
+            (_doneWrites, _doneError, _hasOutcome) = (0, null, false);
+        }
+        WriteCount += writes;
+        if (version > _writtenVersion) _writtenVersion = version;
+        if (error is null)
+        {
+            _retryFrames = FirstRetryFrames;
+            if (!_isFailing) return;
+            _isFailing = false;
+            _log.Info($"Preferences saved to '{FilePath}' again.");
+            return;
+        }
+        // The changes go again when the next try is due.
+        if (!_isFailing)
+        {
+            _isFailing = true;
+            _log.Error(error);
+        }
+        ScheduleRetry();
+    }
+
+    // The whole store, atomically: temp file, flushed to disk, renamed over the file. Null, or the failure's log line.
+    private string? WriteFile(List<KeyValuePair<string, Entry>> entries)
+    {
+        // A preferences file that is a symlink is written through: the new file replaces the link's target, beside
+        // it, and the link stays.
+        var target = FilePath!;
+        var temp = target + TempSuffix;
+        try
+        {
+            target = _files.LinkTarget(FilePath!) ?? FilePath!;
+            temp = target + TempSuffix;
+            _files.CreateDirectory(Path.GetDirectoryName(target)!);
+            using (var stream = _files.Create(temp))
+            {
+                WriteJson(stream, entries);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+            }
+            _files.Replace(temp, target);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            return $"Could not save preferences in the folder '{Path.GetDirectoryName(target)}' ({ex.Message}); "
+                + "the changes are kept in memory and the save is tried again from time to time and at quit.";
+        }
+    }
+
+    private sealed class BackgroundWriter(Preferences store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriteInBackground();
+    }
+
+    private static void WriteJson(Stream stream, List<KeyValuePair<string, Entry>> entries)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("version", 1);
         json.WriteStartObject("entries");
         // Sorted keys keep the file stable between runs, which makes diffs and backups readable.
-        var keys = new List<string>(_entries.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        foreach (var key in keys)
+        entries.Sort(ByKey);
+        foreach (var (key, e) in entries)
         {
-            var e = _entries[key];
             json.WriteStartObject(key);
             switch (e.Kind)
             {

@@ -51,6 +51,8 @@ public class GUIManager : FrameworkGui
 
     public Template? losePopupPrefab;
     public Template? winPopupPrefab;
+    private GameObject? _preparedWin;
+    private GameObject? _preparedLose;
     public GameObject? HUD;
     public GameObject? PauseScreen;
     public GameObject? MovementGuildlinePanel;
@@ -432,13 +434,42 @@ public class GUIManager : FrameworkGui
         HideTimerImage(immortalDurationImage);
     }
 
+    /// <summary>
+    /// Builds the win and lose popups now, hidden in the popups container, so that the frame a level ends in only
+    /// shows one (the level's builder calls this while the scene is built; their creation callbacks wait for the
+    /// showing). Each is used once; a second result in one scene builds its popup then, as without this.
+    /// </summary>
+    public void PrepareResultPopups()
+    {
+        _preparedWin ??= Prepare(winPopupPrefab);
+        _preparedLose ??= Prepare(losePopupPrefab);
+    }
+
+    private GameObject? Prepare(Template? template)
+    {
+        if (template is null) return null;
+        var copy = World.Instantiate(template, popupsContainerTransform, isUi: true);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    private static GameObject? Take(ref GameObject? prepared)
+    {
+        var copy = prepared;
+        prepared = null;
+        return copy is not null && copy.IsAlive && !copy.ActiveSelf ? copy : null;
+    }
+
     private Popup? OpenResult(Template template)
     {
-        var copy = World.Instantiate(template, null, isUi: true);
+        var prepared = template == winPopupPrefab ? Take(ref _preparedWin) : template == losePopupPrefab ? Take(ref _preparedLose) : null;
+        var copy = prepared ?? World.Instantiate(template, null, isUi: true);
         copy.SetActive(true);
         // From nothing, as every template popup opens: its "Open" state grows it.
         copy.Transform.LocalScale = System.Numerics.Vector3.Zero;
         if (popupsContainerTransform is not null) copy.Transform.SetParent(popupsContainerTransform, keepWorldPosition: false);
+        // Over whatever opened in the container since it was built.
+        copy.Transform.SetAsLastSibling();
         var popup = copy.GetComponent<Popup>();
         popup?.Open();
         _resultShown = true;

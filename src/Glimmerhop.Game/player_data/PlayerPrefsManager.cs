@@ -5,7 +5,10 @@ namespace Glimmerhop.Game.PlayerData;
 
 /// <summary>
 /// Keeps the one live save record and stores it, enciphered, under one preference entry after every
-/// property write. The preference store writes its file itself at the end of the frame.
+/// property write. The entry is made later (<see cref="Engine.Storage.Preferences.SetStringLater"/>): however many
+/// properties one frame writes (a won level writes three), the record is serialised and enciphered once, at the end
+/// of the frame, or at once when anything reads the entry first, so a reader always finds the live record in it. The
+/// preference store writes its file itself, off the main thread, after the frame.
 /// </summary>
 /// <remarks>
 /// A new player starts from a fresh new-player record (not <see cref="SavedData.Default"/> itself), so several
@@ -26,6 +29,7 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
 
     private readonly SaveWorkspace _workspace = new();
     private Action? _save;
+    private Func<string>? _makeEntry;
 
     public SavedData SavedData { get; private set; } = null!;
 
@@ -72,7 +76,9 @@ public sealed class PlayerPrefsManager : PersistentSingleton<PlayerPrefsManager>
         if (World.Preferences.HasKey(key)) World.Preferences.DeleteKey(key);
     }
 
-    private void Save() => World.Preferences.SetString(key, XMLHelper.SerializeAndEncrypt(SavedData, _workspace));
+    private void Save() => World.Preferences.SetStringLater(key, _makeEntry ??= MakeEntry);
+
+    private string MakeEntry() => XMLHelper.SerializeAndEncrypt(SavedData, _workspace);
 
     // A second unreadable entry must not overwrite the first one kept aside: it goes under ".2", ".3", ...
     private static string FreeBackupKey(Engine.Storage.Preferences preferences, string stored)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Schema;
 
@@ -79,6 +80,101 @@ internal static class SavedDataXml
             throw new InvalidOperationException("There was an error generating the XML document.", e);
         }
     }
+
+    /// <summary>
+    /// Writes the record's text straight into <paramref name="text"/>, the same text to the byte as <see cref="Write"/>
+    /// through the save's XmlWriter, without the writer's own buffers: a save then allocates little more than its
+    /// stored text. Only for the plain shape every save the game makes has: the record's own classes, no null
+    /// entry in a list, names of printable ASCII that need no escaping. Anything else returns false, leaving
+    /// <paramref name="text"/> as it was, and goes through <see cref="Write"/>.
+    /// </summary>
+    public static bool TryWritePlain(StringBuilder text, SavedData record)
+    {
+        if (!IsPlain(record)) return false;
+        text.Append("<?xml version=\"1.0\" encoding=\"utf-16\"?>\n<SavedData xmlns:xsd=\"")
+            .Append(XmlSchema.Namespace).Append("\" xmlns:xsi=\"").Append(InstanceNamespace).Append("\">");
+        if (record.WorldMap is { } worldMap)
+        {
+            if (worldMap.maps is not { } maps)
+            {
+                Line(text, 1).Append("<WorldMap />");
+            }
+            else
+            {
+                Line(text, 1).Append("<WorldMap>");
+                if (maps.Count == 0) Line(text, 2).Append("<maps />");
+                else
+                {
+                    Line(text, 2).Append("<maps>");
+                    foreach (var map in maps) PlainMap(text, map);
+                    Line(text, 2).Append("</maps>");
+                }
+                Line(text, 1).Append("</WorldMap>");
+            }
+        }
+        PlainValue(text, 1, nameof(SavedData.Lives), record.Lives);
+        PlainValue(text, 1, nameof(SavedData.Hints), record.Hints);
+        PlainValue(text, 1, nameof(SavedData.Freezers), record.Freezers);
+        PlainValue(text, 1, nameof(SavedData.Bombs), record.Bombs);
+        PlainValue(text, 1, nameof(SavedData.Potions), record.Potions);
+        PlainValue(text, 1, nameof(SavedData.Checkers), record.Checkers);
+        PlainValue(text, 1, nameof(SavedData.CurrentMapID), record.CurrentMapID);
+        PlainValue(text, 1, nameof(SavedData.CurrentLevelID), record.CurrentLevelID);
+        PlainFlag(text, 1, nameof(SavedData.SoundBGMOn), record.SoundBGMOn);
+        PlainFlag(text, 1, nameof(SavedData.SoundSFXOn), record.SoundSFXOn);
+        PlainFlag(text, 1, nameof(SavedData.StopShowingBoxGuildline), record.StopShowingBoxGuildline);
+        PlainFlag(text, 1, nameof(SavedData.StopShowingPushableBoxGuildline), record.StopShowingPushableBoxGuildline);
+        text.Append("\n</SavedData>");
+        return true;
+    }
+
+    private static void PlainMap(StringBuilder text, Map map)
+    {
+        Line(text, 3).Append("<Map>");
+        PlainValue(text, 4, nameof(Map.id), map.id);
+        PlainFlag(text, 4, nameof(Map.isUnlocked), map.isUnlocked);
+        if (map.name is { Length: 0 }) Line(text, 4).Append("<name />");
+        else if (map.name is { } name) Line(text, 4).Append("<name>").Append(name).Append("</name>");
+        if (map.mapLevels is { Count: 0 }) Line(text, 4).Append("<mapLevels />");
+        else if (map.mapLevels is { } levels)
+        {
+            Line(text, 4).Append("<mapLevels>");
+            foreach (var level in levels)
+            {
+                Line(text, 5).Append("<MapLevel>");
+                PlainValue(text, 6, nameof(MapLevel.id), level.id);
+                PlainFlag(text, 6, nameof(MapLevel.isUnlocked), level.isUnlocked);
+                Line(text, 5).Append("</MapLevel>");
+            }
+            Line(text, 4).Append("</mapLevels>");
+        }
+        Line(text, 3).Append("</Map>");
+    }
+
+    private static bool IsPlain(SavedData record)
+    {
+        if (record.GetType() != typeof(SavedData)) return false;
+        if (record.WorldMap is not { } worldMap) return true;
+        if (worldMap.GetType() != typeof(WorldMap)) return false;
+        foreach (var map in worldMap.maps ?? [])
+        {
+            if (map is null || map.GetType() != typeof(Map)) return false;
+            if (map.name is { } name)
+                foreach (var c in name)
+                    if (c is < ' ' or > '~' or '<' or '>' or '&') return false;
+            foreach (var level in map.mapLevels ?? [])
+                if (level is null || level.GetType() != typeof(MapLevel)) return false;
+        }
+        return true;
+    }
+
+    private static StringBuilder Line(StringBuilder text, int depth) => text.Append('\n').Append(' ', 2 * depth);
+
+    private static void PlainValue(StringBuilder text, int depth, string name, int value) =>
+        Line(text, depth).Append('<').Append(name).Append('>').Append(CultureInfo.InvariantCulture, $"{value}").Append("</").Append(name).Append('>');
+
+    private static void PlainFlag(StringBuilder text, int depth, string name, bool value) =>
+        Line(text, depth).Append('<').Append(name).Append('>').Append(value ? "true" : "false").Append("</").Append(name).Append('>');
 
     /// <summary>The record the reader is at (the document's first element), or null for a nil record.</summary>
     public static SavedData? Read(XmlReader reader)

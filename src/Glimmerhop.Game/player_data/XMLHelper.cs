@@ -69,13 +69,14 @@ public static class XMLHelper
 
     /// <summary>
     /// <c>Encrypt(Serialize(objectToSerialize))</c>, reusing the text, byte buffers and cipher of
-    /// <paramref name="workspace"/> so that saving after every property write costs little more than the stored text.
+    /// <paramref name="workspace"/>, and writing a plain record's text by hand (<see cref="SavedDataXml.TryWritePlain"/>),
+    /// so that a save costs little more than the stored text.
     /// </summary>
     internal static string SerializeAndEncrypt<T>(T objectToSerialize, SaveWorkspace workspace)
     {
         var text = workspace.Text;
         text.Clear();
-        WriteXml(workspace.Writer, objectToSerialize);
+        if (objectToSerialize is not SavedData record || !SavedDataXml.TryWritePlain(text, record)) WriteXml(workspace.Writer, objectToSerialize);
         var chars = SaveWorkspace.Grow(ref workspace.Chars, text.Length);
         text.CopyTo(0, chars, text.Length);
         var plain = SaveWorkspace.Grow(ref workspace.Plain, Encoding.UTF8.GetMaxByteCount(text.Length));

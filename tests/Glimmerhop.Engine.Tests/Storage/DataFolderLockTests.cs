@@ -14,6 +14,7 @@ public sealed class DataFolderLockTests
         var second = new World(new WorldOptions { DataDirectory = temp.Path, LogToConsole = false });
         second.Preferences.SetInt("shared", 1);
         second.Step();
+        second.Preferences.WaitForWrites();
         using (var third = new World(new WorldOptions { DataDirectory = temp.Path, LogToConsole = false }))
             Assert.Equal(1, third.Preferences.GetInt("shared"));
 

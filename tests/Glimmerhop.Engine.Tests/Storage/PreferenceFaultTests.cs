@@ -150,6 +150,8 @@ public sealed class PreferenceFaultTests : IDisposable
         {
             prefs.SetInt("frame", frames);
             prefs.SaveAtEndOfFrame();
+            // Each try's answer is in before the next frame, as a frame's length gives the writer time for it.
+            prefs.WaitForWrites();
         }
         // The folder check, then tries after 1, 2 and 4 seconds (at frames 60, 180 and 420).
         Assert.Equal(4, files.CreateCalls);

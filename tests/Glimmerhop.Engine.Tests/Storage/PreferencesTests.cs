@@ -63,10 +63,67 @@ public class PreferencesTests
         world.Preferences.SetInt("a", 2);
         Assert.False(File.Exists(world.Preferences.FilePath));
         world.Step();
+        world.Preferences.WaitForWrites();
         Assert.Equal(1, world.Preferences.WriteCount);
+        Assert.Contains("\"value\": 2", File.ReadAllText(world.Preferences.FilePath!));
         world.Preferences.SetInt("a", 2);
         world.Step(3);
+        world.Preferences.WaitForWrites();
         Assert.Equal(1, world.Preferences.WriteCount);
+    }
+
+    [Fact]
+    public void An_entry_set_later_is_made_once_per_frame_and_whenever_it_is_read_first()
+    {
+        using var dir = new TempFolder();
+        using var world = TestWorld.Create(dir.Path);
+        var prefs = world.Preferences;
+        var made = 0;
+        var value = "one";
+        string Make() { made++; return value; }
+
+        prefs.SetStringLater("save", Make);
+        prefs.SetStringLater("save", Make);
+        Assert.True(prefs.HasKey("save"));
+        Assert.Equal(0, made);
+        world.Step();
+        Assert.Equal(1, made);
+
+        value = "two";
+        prefs.SetStringLater("save", Make);
+        Assert.Equal("two", prefs.GetString("save"));
+        world.Step();
+        Assert.Equal(2, made);
+
+        // A plain set or a delete replaces what was to be made.
+        prefs.SetStringLater("save", Make);
+        prefs.SetString("save", "three");
+        prefs.SetStringLater("gone", Make);
+        prefs.DeleteKey("gone");
+        world.Step();
+        Assert.Equal(2, made);
+        Assert.False(prefs.HasKey("gone"));
+        prefs.WaitForWrites();
+        Assert.Contains("\"value\": \"three\"", File.ReadAllText(prefs.FilePath!));
+    }
+
+    [Fact]
+    public void The_background_writer_puts_the_newest_store_on_disk_and_closing_waits_for_it()
+    {
+        using var dir = new TempFolder();
+        using (var world = TestWorld.Create(dir.Path))
+        {
+            // A change every frame: the writer may skip copies, never the last one.
+            for (var frame = 1; frame <= 300; frame++)
+            {
+                world.Preferences.SetInt("frame", frame);
+                world.Step();
+            }
+            world.Preferences.SetInt("frame", 301);
+        }
+        using var again = TestWorld.Create(dir.Path);
+        Assert.Equal(301, again.Preferences.GetInt("frame"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
     }
 
     [Fact]

@@ -115,6 +115,7 @@ public static class LevelSceneHud
         root.GameObject.AddComponent<Screens.PopupBackKey>().padEastIsBack = false;
         gui.winPopupPrefab = LevelPopupTemplates.WinPopup();
         gui.losePopupPrefab = LevelPopupTemplates.LosePopup();
+        gui.PrepareResultPopups();
     }
 
     // The strip at the right edge that holds the pause and booster buttons; the level is drawn only left of it.
