@@ -103,12 +103,12 @@ internal sealed class LevelEndPlay
         {
             replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var collections = GC.CollectionCount(0);
+            var paused = GC.GetTotalPauseDuration();
             var start = Stopwatch.GetTimestamp();
             world.Step();
             var time = Stopwatch.GetElapsedTime(start);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            var collected = GC.CollectionCount(0) != collections;
+            var collected = GC.GetTotalPauseDuration() - paused;
             if (world.Time.FrameCount == 1)
             {
                 if (_plays > 0) _firstFrame.Add(time, allocated, 1, collected);
@@ -143,9 +143,9 @@ internal sealed class LevelEndPlay
         ? trace.IsWon
         : world.FindFirst<LosePopup>() is { } lose && World.IsAlive(lose) && lose.GameObject.ActiveInHierarchy;
 
-    private record struct Worst(TimeSpan Time, long TimeFrame, long Bytes, long BytesFrame, bool Collected = false)
+    private record struct Worst(TimeSpan Time, long TimeFrame, long Bytes, long BytesFrame, TimeSpan Collected = default)
     {
-        public void Add(TimeSpan time, long bytes, long frame, bool collected)
+        public void Add(TimeSpan time, long bytes, long frame, TimeSpan collected)
         {
             if (time > Time) (Time, TimeFrame, Collected) = (time, frame, collected);
             if (bytes > Bytes) (Bytes, BytesFrame) = (bytes, frame);
@@ -156,8 +156,9 @@ internal sealed class LevelEndPlay
             other.Bytes > Bytes ? other.Bytes : Bytes, other.Bytes > Bytes ? other.BytesFrame : BytesFrame,
             other.Time > Time ? other.Collected : Collected);
 
-        // A garbage collection during the slowest frame is said, as it may be another thread's doing.
+        // A garbage collection's pause during the slowest frame is said: the garbage may be the level load's, or
+        // another thread's.
         public override string ToString() =>
-            $"{Time.TotalMilliseconds:F2} ms (frame {TimeFrame}{(Collected ? ", with a collection" : "")}), {Bytes / 1024.0:F1} KB (frame {BytesFrame})";
+            $"{Time.TotalMilliseconds:F2} ms (frame {TimeFrame}{(Collected > TimeSpan.Zero ? $", {Collected.TotalMilliseconds:F2} ms of it collecting" : "")}), {Bytes / 1024.0:F1} KB (frame {BytesFrame})";
     }
 }
