@@ -53,7 +53,6 @@ public sealed class Preferences
     private readonly List<(string Key, Func<string> Make)> _later = new();
     private readonly PlatformLog _log;
     private readonly PreferenceFiles _files;
-    private readonly BackgroundWriter _writer;
     private bool _keepFileAsIs;
     private bool _isFailing;
     private int _retryFrames = FirstRetryFrames;
@@ -67,15 +66,15 @@ public sealed class Preferences
     private long _answeredVersion;
 
     // Shared with the writer, under _gate: the newest copy waiting to be written, the writer's own copy, whether a
-    // write is under way and whether a pool work item is queued, and what the writes since the last look did.
+    // write is under way, the writer thread while it runs, and what the writes since the last look did.
     private readonly object _gate = new();
+    private Thread? _writerThread;
     private List<KeyValuePair<string, Entry>> _waiting = new();
     private List<KeyValuePair<string, Entry>> _writing = new();
     private long _waitingVersion;
     private long _takenVersion;
     private bool _hasWaiting;
     private bool _isWriting;
-    private bool _isQueued;
     private volatile bool _hasOutcome;
     private int _doneWrites;
     private long _doneVersion;
@@ -91,7 +90,6 @@ public sealed class Preferences
     {
         _log = log;
         _files = files;
-        _writer = new BackgroundWriter(this);
         if (directory is not null)
         {
             FilePath = Path.Combine(directory, FileName);
@@ -270,9 +268,12 @@ public sealed class Preferences
     }
 
     // ---- The background writer ----------------------------------------------------------------------------
-    // One copy of the entries waits at a time (a newer one replaces it) and one write runs at a time, on a pool
-    // thread, or on the main thread when it waits for the writes (then a copy not started yet is written there).
-    // The writer never logs or touches the store's own state: the main thread takes in the outcome (Collect).
+    // One copy of the entries waits at a time (a newer one replaces it) and one write runs at a time, on the
+    // store's own writer thread, or on the main thread when it waits for the writes (then a copy not started yet is
+    // written there). The thread is started at the first copy and ends after a while with nothing to write. It
+    // never logs or touches the store's own state: the main thread takes in the outcome (Collect).
+
+    private static readonly TimeSpan WriterIdleEnd = TimeSpan.FromSeconds(10);
 
     private void Hand(bool queue)
     {
@@ -282,10 +283,19 @@ public sealed class Preferences
             foreach (var pair in _entries) _waiting.Add(pair);
             _waitingVersion = _version;
             _hasWaiting = true;
-            if (queue && !_isQueued)
+            if (!queue) return;
+            if (_writerThread is not null)
             {
-                _isQueued = true;
-                ThreadPool.UnsafeQueueUserWorkItem(_writer, preferLocal: false);
+                Monitor.PulseAll(_gate);
+            }
+            else
+            {
+                _writerThread = new Thread(static store => ((Preferences)store!).WriteInBackground())
+                {
+                    IsBackground = true,
+                    Name = "Preferences writer",
+                };
+                _writerThread.Start(this);
             }
         }
         _handedVersion = _version;
@@ -306,16 +316,18 @@ public sealed class Preferences
         }
     }
 
-    // On a pool thread: writes what waits until nothing does; leaves it to the main thread while that writes.
+    // The writer thread: writes each copy handed to it, the newest when several came meanwhile, and waits for the
+    // main thread's own write when it makes one.
     private void WriteInBackground()
     {
         while (true)
         {
             lock (_gate)
             {
-                if (_isWriting || !_hasWaiting)
+                while (_isWriting || !_hasWaiting)
                 {
-                    _isQueued = false;
+                    if (Monitor.Wait(_gate, WriterIdleEnd) || _isWriting || _hasWaiting) continue;
+                    _writerThread = null;
                     return;
                 }
                 TakeWaiting();
@@ -408,17 +420,13 @@ public sealed class Preferences
             _files.Replace(temp, target);
             return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
+            // Whatever went wrong, the writer thread goes on and the changes stay in memory for the next try.
             TryDelete(temp);
             return $"Could not save preferences in the folder '{Path.GetDirectoryName(target)}' ({ex.Message}); "
                 + "the changes are kept in memory and the save is tried again from time to time and at quit.";
         }
-    }
-
-    private sealed class BackgroundWriter(Preferences store) : IThreadPoolWorkItem
-    {
-        public void Execute() => store.WriteInBackground();
     }
 
     private static void WriteJson(Stream stream, List<KeyValuePair<string, Entry>> entries)

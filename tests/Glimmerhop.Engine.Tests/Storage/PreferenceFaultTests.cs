@@ -122,7 +122,7 @@ public sealed class PreferenceFaultTests : IDisposable
             for (var frame = 0; frame < 600; frame++)
             {
                 world.Preferences.SetInt("frame", frame);
-                world.Step();
+                StepAndAnswer(world, 1);
             }
             var errors = world.Log.Recent.Where(l => l.Level == LogLevel.Error).ToList();
             var error = Assert.Single(errors);
@@ -131,12 +131,22 @@ public sealed class PreferenceFaultTests : IDisposable
 
             if (fault == "folder is a file") File.Delete(data);
             else Directory.Delete(file + ".tmp");
-            world.Step(60 * 60);
+            StepAndAnswer(world, 60 * 60);
             Assert.False(world.Preferences.IsWriteFailing);
             Assert.Single(world.Log.Recent, l => l.Text.Contains("saved to", StringComparison.Ordinal) && l.Text.Contains("again", StringComparison.Ordinal));
             Assert.Single(world.Log.Recent, l => l.Level == LogLevel.Error);
         }
         Assert.Contains("\"value\": 599", File.ReadAllText(file));
+    }
+
+    // Frames as long as the game's: each write handed to the background writer has answered before the next one.
+    private static void StepAndAnswer(Glimmerhop.Engine.Objects.World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step();
+            world.Preferences.WaitForWrites();
+        }
     }
 
     [Fact]

@@ -68,9 +68,9 @@ public sealed class LevelRulesTests
 
         // The lose popup opens 1 s after the death (the 3 frames of StandAt are already gone).
         scene.Step(56);
-        Assert.Equal(0, scene.Hud.popupsContainerTransform!.ChildCount);
+        Assert.Equal(0, Shown(scene.Hud.popupsContainerTransform!));
         scene.Step(2);
-        Assert.Equal(respawns ? 0 : 2, scene.Hud.popupsContainerTransform.ChildCount); // popup and its background
+        Assert.Equal(respawns ? 0 : 2, Shown(scene.Hud.popupsContainerTransform!)); // popup and its background
         scene.Step(40);
         Assert.Equal(respawns, scene.Events.Contains(EngineEventType.Respawn));
         if (respawns) Assert.Equal(checkpoint!.Transform.Position.X, scene.Player.Transform.Position.X, 2);
@@ -117,7 +117,7 @@ public sealed class LevelRulesTests
 
         Assert.Equal(left, scene.Record.Lives);
         Assert.Single(scene.Events, EngineEventType.PlayerDeath);
-        Assert.Equal(respawns ? 0 : 2, scene.Hud.popupsContainerTransform!.ChildCount); // one popup and its background
+        Assert.Equal(respawns ? 0 : 2, Shown(scene.Hud.popupsContainerTransform!)); // one popup and its background
         Assert.Equal(respawns, scene.Events.Contains(EngineEventType.Respawn));
     }
 
@@ -191,5 +191,14 @@ public sealed class LevelRulesTests
         // The flag goes half way up first, then flies for good.
         scene.Step(10);
         Assert.Equal("Passed", first.Animator!.GetCurrentStateName());
+    }
+
+    // What the popups container shows: the result popups wait in it hidden from the level's start.
+    private static int Shown(Glimmerhop.Engine.Objects.Transform container)
+    {
+        var shown = 0;
+        for (var i = 0; i < container.ChildCount; i++)
+            if (container.GetChild(i).GameObject.ActiveSelf) shown++;
+        return shown;
     }
 }

@@ -438,6 +438,7 @@ public sealed class TutorialAndHintTests
         scene.Step();
 
         // A later session reads the dismissal from the saved record.
+        scene.World.Preferences.WaitForWrites();
         using var later = new World(new WorldOptions { LogToConsole = false, DataDirectory = scene.DataFolder });
         GameSetup.Register(later);
         later.RegisterScene("Test", static _ => { });

@@ -132,6 +132,8 @@ public sealed class SoakTests(ITestOutputHelper output)
                     }
                     if (world.Preferences.WriteCount != writes)
                     {
+                        // A newer write may be under way in the background: its temp file is no leftover.
+                        world.Preferences.WaitForWrites();
                         writes = world.Preferences.WriteCount;
                         CheckSave(world.Preferences.FilePath!);
                     }
