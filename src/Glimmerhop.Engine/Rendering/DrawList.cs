@@ -34,6 +34,15 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="commands"/> commands at once (a scene's load does it for what its frames will
+    /// draw), so that no frame grows the buffer later.
+    /// </summary>
+    public void Reserve(int commands)
+    {
+        if (_items.Length < commands) Array.Resize(ref _items, commands);
+    }
+
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -33,6 +33,11 @@ public sealed class GameLevelPieces : LevelPieces
     public const string OpenDoorName = "OpenDoor";
     public const int BombPoolSize = 4;
 
+    // Room in the draw list made at the level's load: the busiest level, Winter12 with its snow, draws about 500
+    // commands a frame at 1280×720, and a wider window shows more tiles. A frame that drew more than ever before
+    // would otherwise grow the list in the middle of play (64 KB at the first step past 256).
+    private const int DrawCommandsReserved = 1024;
+
     /// <summary>The checkpoint animator's state while its flag goes up, before it flies ("Passed").</summary>
     public const string RaisingState = "Raising";
 
@@ -150,6 +155,7 @@ public sealed class GameLevelPieces : LevelPieces
         SeasonPictures(world, level, art, managers, placed);
         if (art is not null && Art.SeasonLevelArt.SeasonOf(level.Name) == Art.Season.Winter) LevelSceneSnow.Add(world);
         LevelSceneHud.Build(world, managers.GetComponent<GUIManager>()!, placed.Dialogues);
+        if (world.Options.DrawsFrames) world.DrawList.Reserve(DrawCommandsReserved);
         var music = world.CreateObject("LevelBackgroundMusic").AddComponent<LevelBackgroundMusic>();
         music.bgms = GameSounds.LevelTracks(world);
     }
