@@ -89,12 +89,8 @@ public sealed class DrawListRenderer : IDisposable
         if (_backdrop.Id == 0 || _backdrop.Texture.Width != width || _backdrop.Texture.Height != height)
         {
             Dispose();
-            _backdrop = Raylib.LoadRenderTexture(width, height);
-            if (!Raylib.IsRenderTextureValid(_backdrop))
-            {
-                Dispose();
-                return false;
-            }
+            _backdrop = LoadColorTarget(width, height);
+            if (_backdrop.Id == 0) return false;
         }
         if (_backdropCache.NeedsRedraw(backdrop, width, height, background))
         {
@@ -126,6 +122,25 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         return true;
+    }
+
+    // A drawing target with a colour texture only. Raylib's own render texture adds a depth buffer as big as the
+    // window, which flat drawing never reads; without it the backdrop costs one window of memory, not two.
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return default;
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = target.Texture.Id != 0 && Rlgl.FramebufferComplete(target.Id);
+        if (complete) return target;
+        if (target.Texture.Id != 0) Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        return default;
     }
 
     /// <summary>
