@@ -3,14 +3,16 @@
 # start side by side on one virtual screen, and after a settle time each one's resident memory is read from
 # /proc/PID/status (VmRSS = RssAnon + RssFile + RssShmem). Repeated, it prints every pair and the medians.
 #
-#   bench/window-memory.sh [--runs N] [--settle S] [--no-build] [--keep DIR] [-- game options]
+#   bench/window-memory.sh [--runs N] [--settle S] [--no-build] [--game DIR] [--keep DIR] [-- game options]
 #
 #   bench/window-memory.sh                          home screen, 5 pairs
 #   bench/window-memory.sh -- --scene Winter12      a level
 #
 # Needs xvfb-run (the script starts its own virtual screen when DISPLAY is unset). Sound goes to the discarding
 # ALSA device of .ci/, so the game's audio path runs as it does for a player. --keep DIR leaves each run's
-# /proc/PID/smaps of both processes there, for a breakdown by mapping.
+# /proc/PID/smaps of both processes there, for a breakdown by mapping. --game DIR measures the executable in DIR
+# (a copy of an earlier build's output folder, to compare) instead of this tree's Release build.
+# GAME_ENV='NAME=value ...' sets variables for the game only (a runtime knob to try).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 
@@ -18,6 +20,7 @@ runs=5
 settle=8
 build=1
 keep=""
+game_dir=""
 game_args=()
 while [ $# -gt 0 ]; do
     case "$1" in
@@ -25,6 +28,7 @@ while [ $# -gt 0 ]; do
         --settle) settle="$2"; shift 2 ;;
         --no-build) build=0; shift ;;
         --keep) keep="$2"; shift 2 ;;
+        --game) game_dir="$(cd "$2" && pwd)"; shift 2 ;;
         --) shift; game_args=("$@"); break ;;
         *) echo "window-memory: unknown option '$1'" >&2; exit 2 ;;
     esac
@@ -32,14 +36,14 @@ done
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${INSIDE_XVFB:-}" ]; then
     INSIDE_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" --runs "$runs" --settle "$settle" \
-        $([ $build = 1 ] || echo --no-build) ${keep:+--keep "$keep"} -- "${game_args[@]}"
+        $([ $build = 1 ] || echo --no-build) ${keep:+--keep "$keep"} ${game_dir:+--game "$game_dir"} -- "${game_args[@]}"
 fi
 
 if [ $build = 1 ]; then
     dotnet build -c Release -v q -nologo "$root/src/Glimmerhop" >/dev/null
     dotnet build -c Release -v q -nologo "$root/bench/Glimmerhop.BareWindow" >/dev/null
 fi
-game="$root/src/Glimmerhop/bin/Release/net10.0/Glimmerhop"
+game="${game_dir:-$root/src/Glimmerhop/bin/Release/net10.0}/Glimmerhop"
 bare="$root/bench/Glimmerhop.BareWindow/bin/Release/net10.0/Glimmerhop.BareWindow"
 export ALSA_CONFIG_PATH="/usr/share/alsa/alsa.conf:$root/.ci/asound-null.conf"
 [ -n "$keep" ] && mkdir -p "$keep"

@@ -36,14 +36,14 @@ internal sealed class GpuTexture : IDisposable
 
     public long LastUsedFrame { get; set; }
 
-    /// <summary>True once the texture gave its pixels up: this copy is the only one, so it is never evicted.</summary>
+    /// <summary>True once the texture gave its pixels up: this copy is the only one (painting it again costs a frame), so it is never evicted.</summary>
     public bool IsOnlyCopy { get; private set; }
 
     /// <summary>Makes the GPU copy, or returns null when the GPU refused it (the caller draws a plain colour).</summary>
     internal static GpuTexture? Create(Texture source)
     {
-        // A texture whose pixels went with an earlier copy cannot be made again.
-        if (!source.HasPixels) return null;
+        // A texture whose pixels went with an earlier copy and that cannot paint them again cannot be made again.
+        if (!source.CanGivePixels) return null;
         var image = Raylib.GenImageColor(source.Width, source.Height, Color.Blank);
         var handle = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

@@ -39,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly TextureCache _textures = new();
     private readonly DesktopFont _font;
     private readonly DrawListRenderer _renderer;
+    private readonly LoadGarbageTrim _trim;
     private IAudioBackend? _audio;
     private double _lag;
     private bool _focused = true;
@@ -52,6 +53,7 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _font = font;
         _renderer = new DrawListRenderer(_textures, font);
+        _trim = new LoadGarbageTrim(world);
         // Text is laid out with the font it is drawn with.
         world.UI.TextMeasurer = font;
         // Copies go to the desktop's clipboard while the window is open.
@@ -60,6 +62,8 @@ public sealed class DesktopWindow : IDisposable
     }
 
     internal DrawListRenderer Renderer => _renderer;
+
+    internal LoadGarbageTrim Trim => _trim;
 
     internal DesktopFont Font => _font;
 
@@ -274,6 +278,7 @@ public sealed class DesktopWindow : IDisposable
             if (done && shotFrame is null) capture = true;
             if (!DrawFrame(capture ? _options.ScreenshotPath : null, errors)) return 1;
             if (!done) OpenAudio();
+            if (!done) _trim.AfterFrame();
         }
         if (_options.ScreenshotPath is not null && !_screenshotDone)
         {
@@ -318,6 +323,7 @@ public sealed class DesktopWindow : IDisposable
         _disposed = true;
         // Closing quits the game the normal way, so the preferences are written before the process ends.
         _world.Quit();
+        _trim.Dispose();
         _world.Audio.Backend = SilentAudioBackend.Instance;
         _world.UI.TextMeasurer = FontMetrics.Bundled;
         _world.App.Clipboard = new RecordedClipboard();

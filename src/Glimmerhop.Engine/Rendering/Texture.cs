@@ -7,7 +7,8 @@ namespace Glimmerhop.Engine.Rendering;
 /// the top, four bytes each (<see cref="Rgba32"/>, the form the GPU takes); a new texture is transparent (every
 /// channel 0). The backend uploads a texture the first time it draws it and again whenever <see cref="Version"/>
 /// changes. A texture painted once and never read again can let the backend drop its pixels after the upload
-/// (<see cref="ReleasePixelsOnUpload"/>), so a picture is held once, by the GPU, not twice.
+/// (<see cref="ReleasePixelsOnUpload"/>), so a picture is held once, by the GPU, not twice; one made by
+/// <see cref="PaintedInBackground"/> paints them again should anyone need them later (a second window).
 /// </summary>
 public sealed class Texture
 {
@@ -15,6 +16,8 @@ public sealed class Texture
 
     private Rgba32[]? _pixels;
     private Task? _painting;
+    private Action<Texture>? _paint;
+    private readonly Lock _repainting = new();
     private int _painterThread;
     private int _version;
 
@@ -38,7 +41,7 @@ public sealed class Texture
     public static Texture PaintedInBackground(int width, int height, string name, Action<Texture> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
-        var texture = new Texture(width, height, name);
+        var texture = new Texture(width, height, name) { _paint = paint };
         texture._painting = Task.Run(() =>
         {
             texture._painterThread = Environment.CurrentManagedThreadId;
@@ -64,7 +67,7 @@ public sealed class Texture
         get
         {
             WaitForPainting();
-            return _pixels ?? throw new InvalidOperationException($"Texture '{Name}' gave its pixels up after its upload.");
+            return _pixels ?? Repaint();
         }
     }
 
@@ -76,6 +79,9 @@ public sealed class Texture
 
     /// <summary>False once the pixels were given up after an upload.</summary>
     public bool HasPixels => _pixels is not null;
+
+    /// <summary>True when the pixels are held or can be painted again (<see cref="PaintedInBackground"/>).</summary>
+    public bool CanGivePixels => _pixels is not null || _paint is not null;
 
     /// <summary>Called by the backend after it uploaded this version, when <see cref="ReleasePixelsOnUpload"/> is on.</summary>
     public void ReleasePixels()
@@ -112,6 +118,21 @@ public sealed class Texture
     {
         WaitForPainting();
         _version++;
+    }
+
+    // Paints given-up pixels again, on the calling thread, into a texture of their own: a reader on another thread
+    // sees either no pixels (and waits here) or the whole picture.
+    private Rgba32[] Repaint()
+    {
+        if (_paint is null) throw new InvalidOperationException($"Texture '{Name}' gave its pixels up after its upload.");
+        lock (_repainting)
+        {
+            if (_pixels is { } painted) return painted;
+            var fresh = new Texture(Width, Height, Name);
+            _paint(fresh);
+            _pixels = fresh._pixels;
+            return _pixels!;
+        }
     }
 
     private void WaitForPainting()

@@ -15,7 +15,31 @@ public sealed class TexturePixelsTests
 
         texture.ReleasePixels();
         Assert.False(texture.HasPixels);
+        Assert.False(texture.CanGivePixels);
         var error = Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0));
         Assert.Contains("'art'", error.Message);
+    }
+
+    [Fact]
+    public void A_painted_texture_paints_its_pixels_again_after_giving_them_up()
+    {
+        var paintings = 0;
+        var texture = Texture.PaintedInBackground(3, 2, "atlas", t =>
+        {
+            Interlocked.Increment(ref paintings);
+            t.SetPixel(2, 1, Rgba.FromBytes(10, 20, 30, 255));
+            t.MarkChanged();
+        });
+        var version = texture.Version;
+        texture.ReleasePixels();
+        Assert.False(texture.HasPixels);
+        Assert.True(texture.CanGivePixels);
+
+        // Readers on several threads at once get one whole new picture.
+        var reads = new Rgba32[8];
+        Parallel.For(0, reads.Length, i => reads[i] = texture.Pixels[5]);
+        Assert.All(reads, p => Assert.Equal(new Rgba32(10, 20, 30, 255), p));
+        Assert.Equal(2, paintings);
+        Assert.Equal(version, texture.Version);
     }
 }

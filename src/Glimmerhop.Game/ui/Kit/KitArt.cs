@@ -184,10 +184,9 @@ internal static class KitArt
             var icon = KitIcons.All[i];
             Add(IconNames[i], icon.Width, icon.Height, default, icon.Paint);
         }
-        var sprites = atlas.Build();
-        // Shared by every world and window of the process, so it keeps its pixels for a window opened later.
-        foreach (var sprite in sprites.Values) sprite.Texture.ReleasePixelsOnUpload = false;
-        return sprites;
+        // Shared by every world and window of the process: it gives its pixels up once uploaded, like the season
+        // atlases, and a window opened later has them painted again.
+        return atlas.Build();
     }
 
     private static (Rgba Face, Rgba Outline) Look(Rgba color, SelectionState state) => state switch
