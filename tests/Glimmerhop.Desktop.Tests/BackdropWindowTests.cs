@@ -52,7 +52,7 @@ public class BackdropWindowTests
         });
         world.LoadSceneNow("Backdrop");
         var shots = new[] { "first", "changed", "resized" }.Select(s => Path.Combine(folder, $"{name}-{s}.png")).ToArray();
-        using (var window = DesktopWindow.Open(world, new WindowOptions()))
+        using (var window = DesktopWindow.Open(world, new WindowOptions { DrawChangesOnly = false }))
         {
             for (var frame = 1; frame <= 3; frame++) Frame(world, window, frame == 3 ? shots[0] : null);
             world.Find("Ground")!.GetComponent<Image>()!.Color = Rgba.FromBytes(160, 120, 40).WithAlpha(0.6f);

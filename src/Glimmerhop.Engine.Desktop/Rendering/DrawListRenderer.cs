@@ -15,7 +15,8 @@ namespace Glimmerhop.Engine.Desktop.Rendering;
 /// through the camera; font sizes and line thickness stay in pixels. A frame's backdrop
 /// (<see cref="DrawList.Backdrop"/>) is kept in a texture the size of the window, drawn again only when
 /// <see cref="BackdropCache"/> says so, and copied in place of the clear: a still sky costs one plain copy a
-/// frame, not its layers blended one on another. Drawing allocates nothing.
+/// frame, not its layers blended one on another. Where the driver keeps the last picture in the back buffer, a frame
+/// draws only where it changed instead (see the constructor). Drawing allocates nothing.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -31,11 +32,35 @@ public sealed class DrawListRenderer : IDisposable
     private readonly BackdropCache _backdropCache = new();
     private RenderTexture2D _backdrop;
 
-    public DrawListRenderer(TextureCache textures, DesktopFont font)
+    private readonly DamageTracker? _changes;
+    private int[] _order = new int[256];
+    private RectF[] _bounds = new RectF[256];
+    // While a part of the window is drawn again: the part, which every command keeps to as well as its own clip.
+    private RectF _part;
+    private int _renderWidth;
+    private int _renderHeight;
+
+    /// <summary>
+    /// A renderer for the window's back buffer. With <paramref name="drawChangesOnly"/> (for a driver whose back
+    /// buffer still holds the last picture after a swap, <see cref="GraphicsDriver.KeepsPictureAfterSwap"/>) a frame
+    /// draws only where it differs from the last one (<see cref="DamageTracker"/>), each part scissored: the
+    /// same pixels as drawing it all, for the cost of what moved.
+    /// </summary>
+    public DrawListRenderer(TextureCache textures, DesktopFont font, bool drawChangesOnly = false)
     {
         _textures = textures;
         _font = font;
+        if (drawChangesOnly) _changes = new DamageTracker();
     }
+
+    /// <summary>Whether frames draw only what changed (see the constructor).</summary>
+    public bool DrawsChangesOnly => _changes is not null;
+
+    /// <summary>Frames drawn whole so far (when drawing only changes: the first, a resize, a large change).</summary>
+    public int WholeFrames { get; private set; }
+
+    /// <summary>The parts of the window the last frame drew again when it drew only its changes (0 for a whole frame or no change).</summary>
+    public int PartsDrawn { get; private set; }
 
     /// <summary>Quads, texts and lines drawn in the last frame (for the benchmark's bare-loop comparison).</summary>
     public int QuadCount { get; private set; }
@@ -56,16 +81,23 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var view = new ViewTransform(camera, screenWidth, screenHeight);
         var commands = list.Commands;
-        var backdrop = list.Backdrop;
-        var first = 0;
-        if (!backdrop.IsEmpty && CopyBackdrop(backdrop, camera.Background, view, screenWidth, screenHeight)) first = backdrop.Length;
-        else Raylib.ClearBackground(ToColor(camera.Background));
 
         var worldCount = 0;
         if (_sorted.Length < commands.Length) Array.Resize(ref _sorted, Math.Max(commands.Length, _sorted.Length * 2));
         for (var i = 0; i < commands.Length; i++)
             if (commands[i].Space == DrawSpace.World) _sorted[worldCount++] = new SortKey(commands[i].SortLayer, commands[i].SortOrder, i);
         Array.Sort(_sorted, 0, worldCount);
+
+        if (_changes is not null)
+        {
+            DrawChanges(_changes, commands, worldCount, camera, view, screenWidth, screenHeight);
+            return;
+        }
+        WholeFrames++;
+        var backdrop = list.Backdrop;
+        var first = 0;
+        if (!backdrop.IsEmpty && CopyBackdrop(backdrop, camera.Background, view, screenWidth, screenHeight)) first = backdrop.Length;
+        else Raylib.ClearBackground(ToColor(camera.Background));
 
         for (var i = 0; i < worldCount; i++) DrawOne(commands[_sorted[i].Index], view, world: true);
         for (var i = first; i < commands.Length; i++)
@@ -74,9 +106,59 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    // The commands in drawing order with their boxes, compared with the last frame's: the whole window when the
+    // tracker says so, else each changed part cleared and drawn again by the commands that reach into it.
+    private void DrawChanges(DamageTracker changes, ReadOnlySpan<DrawCommand> commands, int worldCount, in CameraView camera,
+        in ViewTransform view, int width, int height)
+    {
+        if (_order.Length < commands.Length)
+        {
+            _order = new int[Math.Max(commands.Length, _order.Length * 2)];
+            _bounds = new RectF[_order.Length];
+        }
+        var n = 0;
+        for (var i = 0; i < worldCount; i++) _order[n++] = _sorted[i].Index;
+        for (var i = 0; i < commands.Length; i++)
+            if (commands[i].Space == DrawSpace.Screen) _order[n++] = i;
+        for (var i = 0; i < n; i++) _bounds[i] = CommandBounds.Of(commands[_order[i]], view, i < worldCount, _font, width, height);
+
+        // Raylib takes a new window size at once but moves the drawing area to it only when the window system says
+        // the window has it, a frame or so later: each of the two draws the whole window.
+        var renderWidth = Raylib.GetRenderWidth();
+        var renderHeight = Raylib.GetRenderHeight();
+        if (renderWidth != _renderWidth || renderHeight != _renderHeight) changes.Invalidate();
+        _renderWidth = renderWidth;
+        _renderHeight = renderHeight;
+
+        var background = ToColor(camera.Background);
+        PartsDrawn = 0;
+        if (changes.Compare(commands, _order.AsSpan(0, n), _bounds.AsSpan(0, n), worldCount, camera, width, height))
+        {
+            WholeFrames++;
+            Raylib.ClearBackground(background);
+            for (var i = 0; i < n; i++) DrawOne(commands[_order[i]], view, world: i < worldCount);
+        }
+        else
+        {
+            foreach (var part in changes.Rects)
+            {
+                SetClip(part);
+                Raylib.ClearBackground(background);
+                _part = part;
+                for (var i = 0; i < n; i++)
+                    if (_bounds[i].Overlaps(part)) DrawOne(commands[_order[i]], view, world: i < worldCount);
+                _part = default;
+                PartsDrawn++;
+            }
+        }
+        SetClip(default);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Frees the backdrop's texture (the window's own textures are the cache's).</summary>
     public void Dispose()
     {
+        _changes?.Invalidate();
         if (_backdrop.Id != 0) Raylib.UnloadRenderTexture(_backdrop);
         _backdrop = default;
         _backdropCache.Invalidate();
@@ -187,7 +269,13 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawOne(in DrawCommand c, in ViewTransform view, bool world)
     {
-        SetClip(world ? WorldClip(c.Clip, view.Clip) : c.Clip);
+        var clip = world ? WorldClip(c.Clip, view.Clip) : c.Clip;
+        if (_part.Width > 0f)
+        {
+            clip = clip.Width > 0f && clip.Height > 0f ? CommandBounds.Overlap(clip, _part) : _part;
+            if (!(clip.Width > 0f)) return;
+        }
+        SetClip(clip);
         switch (c.Kind)
         {
             case DrawKind.Quad:
@@ -290,7 +378,7 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     // A world command keeps to the camera's viewport as well as to its own clip.
-    private static RectF WorldClip(in RectF own, in RectF viewport)
+    internal static RectF WorldClip(in RectF own, in RectF viewport)
     {
         if (!(viewport.Width > 0f)) return own;
         if (!(own.Width > 0f && own.Height > 0f)) return viewport;

@@ -52,7 +52,7 @@ public sealed class DesktopWindow : IDisposable
         _world = world;
         _options = options;
         _font = font;
-        _renderer = new DrawListRenderer(_textures, font);
+        _renderer = new DrawListRenderer(_textures, font, drawChangesOnly: options.DrawChangesOnly ?? GraphicsDriver.KeepsPictureAfterSwap());
         _trim = new LoadGarbageTrim(world);
         // Text is laid out with the font it is drawn with.
         world.UI.TextMeasurer = font;

@@ -26,6 +26,12 @@ public sealed record WindowOptions
     /// <summary>A TTF/OTF font file for all text; null for the engine's bundled font.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>
+    /// Draw each frame only where it changed (true) or whole (false); null lets the driver decide
+    /// (<see cref="Rendering.GraphicsDriver.KeepsPictureAfterSwap"/>). Tests compare the two.
+    /// </summary>
+    public bool? DrawChangesOnly { get; init; }
+
     /// <summary>Draw as fast as possible instead of at the display's rate (benchmarks).</summary>
     public bool Unthrottled { get; init; }
 }
