@@ -211,13 +211,13 @@ public sealed class ArtGalleryScene : Behaviour
     {
         for (var i = 0; i < 4; i++)
         {
-            var art = _art[(Season)(i + 1)];
+            var season = (Season)(i + 1);
             var x = 60 + i % 2 * 600;
             var y = 50 + i / 2 * 330;
-            Sprite(art["card"], x, y, 192, 128);
-            Sprite(art["page"], x + 204, y, 320, 192);
-            Label(art.Season + " card", new Vector2(x, y + 132), new Vector2(192, 14), 12);
-            Label(art.Season + " page", new Vector2(x + 204, y + 196), new Vector2(320, 14), 12);
+            Sprite(_art.Picture(season, GameArt.CardName), x, y, 192, 128);
+            Sprite(_art.Picture(season, GameArt.PageName), x + 204, y, 320, 192);
+            Label(season + " card", new Vector2(x, y + 132), new Vector2(192, 14), 12);
+            Label(season + " page", new Vector2(x + 204, y + 196), new Vector2(320, 14), 12);
         }
     }
 

@@ -25,6 +25,11 @@ public sealed class GameArtTests
             foreach (var name in names) AssertPainted(art[season][name], $"{season}/{name}");
         }
         foreach (var name in art.Shared.OwnNames) AssertPainted(art.Shared[name], name);
+        foreach (var season in GameArt.Seasons)
+        {
+            AssertPainted(art.Picture(season, GameArt.CardName), $"{season} card");
+            AssertPainted(art.Picture(season, GameArt.PageName), $"{season} page");
+        }
     }
 
     [Theory]

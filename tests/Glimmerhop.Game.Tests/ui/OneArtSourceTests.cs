@@ -31,6 +31,17 @@ public sealed class OneArtSourceTests
         Assert.Contains(KitArt.Icon(KitIcon.Potion), seen.Sprites);
     }
 
+    // The screens' season pictures (cards, pages, the home tree, the winter page's snow) have an atlas of their own.
+    [Fact]
+    public void Home_and_every_page_of_the_level_choice_paint_no_seasons_atlas()
+    {
+        using var run = new HomeWorld();
+        run.LoadHome();
+        run.Home.OpenChooseLevelPopUp();
+        run.World.Step(60);
+        Assert.All(GameArt.Seasons, season => Assert.False(GameArt.For(run.World).HasPainted(season), $"{season}'s atlas was painted"));
+    }
+
     [Fact]
     public void A_levels_hud_pause_menu_and_hints_draw_their_pictures_from_the_one_atlas()
     {
@@ -128,6 +139,7 @@ public sealed class OneArtSourceTests
             var art = GameArt.For(world);
             var textures = new HashSet<Texture>();
             foreach (var name in art.Shared.OwnNames) textures.Add(art.Shared[name].Texture);
+            textures.Add(art.Picture(Season.Spring, GameArt.CardName).Texture);
             foreach (var season in GameArt.Seasons)
                 foreach (var name in art[season].OwnNames) textures.Add(art[season][name].Texture);
             return textures;

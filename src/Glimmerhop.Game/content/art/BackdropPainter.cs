@@ -7,7 +7,8 @@ namespace Glimmerhop.Game.Content.Art;
 /// <summary>
 /// A season's backdrop: the sky, the three parallax layers (far hills, near hills, clouds; 256 pixels wide and
 /// seamless end to end, so a scroller repeats them), the tree (pivot at the foot of the trunk, for swaying),
-/// a falling particle, the home screen's season card background and the level-choice page picture.
+/// a falling particle; and, for the screens (<see cref="DescribePictures"/>), each season's home card background
+/// and level-choice page picture and the home screen's tree.
 /// </summary>
 internal static class BackdropPainter
 {
@@ -27,8 +28,26 @@ internal static class BackdropPainter
         atlas.Add("clouds", LayerWidth, 48, c => Clouds(c, p, 0, 0, LayerWidth, 48, 5));
         atlas.Add("tree", 32, 48, c => Tree(c, p, season, 0, 0), new Vector2(0.5f, 0f));
         atlas.Add("particle", 5, 5, c => Particle(c, p, season));
-        atlas.Add("card", 96, 64, c => Picture(c, p, season, 96, 64, framed: true));
-        atlas.Add("page", 160, 96, c => Picture(c, p, season, 160, 96, framed: false));
+    }
+
+    /// <summary>
+    /// The pictures the home screen and the level choice show of every season, in an atlas of their own, so the
+    /// screens need none of the season atlases: "spring_card", "spring_page", …, "home_tree" (spring's tree) and
+    /// "page_snowflake" (winter's particle, for the level choice's winter page).
+    /// </summary>
+    public static void DescribePictures(ArtAtlas atlas)
+    {
+        foreach (var season in GameArt.Seasons)
+        {
+            var p = SeasonPalette.For(season);
+            var word = GameArt.SeasonWord(season);
+            atlas.Add(word + "_" + GameArt.CardName, 96, 64, c => Picture(c, p, season, 96, 64, framed: true));
+            atlas.Add(word + "_" + GameArt.PageName, 160, 96, c => Picture(c, p, season, 160, 96, framed: false));
+        }
+        var spring = SeasonPalette.For(Season.Spring);
+        atlas.Add(GameArt.HomeTreeName, 32, 48, c => Tree(c, spring, Season.Spring, 0, 0), new Vector2(0.5f, 0f));
+        var winter = SeasonPalette.For(Season.Winter);
+        atlas.Add(GameArt.PageSnowflakeName, 5, 5, c => Particle(c, winter, Season.Winter));
     }
 
     // Heights from a sum of sines whose periods divide the width, so the line meets itself at the ends.

@@ -16,8 +16,11 @@ public static class ScreenArt
     public const string HeroWave = "art/hero_wave";
     public const string HeroHop = "art/hero_hop";
     public const string HeroSpin = "art/hero_spin";
-    public const string Tree = "art/spring/tree";
+    public const string Tree = "art/home_tree";
     public const string Snowflake = "art/winter/particle";
+
+    /// <summary>Winter's particle among the screens' pictures, for the level choice's winter page.</summary>
+    public const string PageSnowflake = "art/" + GameArt.PageSnowflakeName;
 
     private static readonly string[] SeasonWords = ["spring", "summer", "fall", "winter"];
 

@@ -13,11 +13,14 @@ public readonly record struct Snowfall(
     int MaxParticles, float EmissionRate, float Lifetime, Vector2 StartVelocity, Vector2 VelocityJitter, float Size,
     Rgba Color)
 {
-    /// <summary>Adds the falling flakes to <paramref name="host"/>, fading out from <see cref="Color"/> as they fall.</summary>
-    public UIParticleEffect AddTo(GameObject host)
+    /// <summary>
+    /// Adds the falling flakes to <paramref name="host"/>, fading out from <see cref="Color"/> as they fall; the flake
+    /// is winter's particle, by default from winter's atlas (a level's), else the picture named.
+    /// </summary>
+    public UIParticleEffect AddTo(GameObject host, string flake = ScreenArt.Snowflake)
     {
         var particles = host.AddComponent<UIParticleEffect>();
-        particles.Sprite = ScreenArt.Get(host.World, ScreenArt.Snowflake);
+        particles.Sprite = ScreenArt.Get(host.World, flake);
         particles.MaxParticles = MaxParticles;
         particles.EmissionRate = EmissionRate;
         particles.Lifetime = Lifetime;

@@ -94,7 +94,7 @@ public static class ChooseLevelPopupBuilder
 
         var snow = Kit.Element(root.Transform, "Snow", Pages);
         // Ice blue, so the flakes show on the cream page.
-        PageSnow.AddTo(snow);
+        PageSnow.AddTo(snow, ScreenArt.PageSnowflake);
         snaper._snowParticle = snow;
         return popup;
     }
