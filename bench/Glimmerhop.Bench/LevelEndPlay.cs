@@ -19,7 +19,9 @@ namespace Glimmerhop.Bench;
 /// play in the process is also given: the runtime compiles code there, which the game's own ahead-of-time build
 /// does not), the median over the later plays of each one's slowest frame (the largest is one frame of many, which
 /// another process on the machine can slow), the frame the popup opened in, and the level's first frame apart (its
-/// start callbacks run there, right after the load). The load itself is not a frame and is left out.
+/// start callbacks run there, right after the load). The load itself is not a frame and is left out; the game starts
+/// in an empty scene first, as it starts at home, so its own start-up falls outside the level's frames. Frames count
+/// from the level's load.
 /// </summary>
 internal sealed class LevelEndPlay
 {
@@ -28,6 +30,9 @@ internal sealed class LevelEndPlay
 
     // Frames played once the popup is open: its 0.3 s grow, its background's fade, and a second more.
     private const int PopupFrames = 90;
+
+    private const string StartScene = "BenchStart";
+    private const int StartFrames = 10;
 
     // The lose play: lives left when it starts (each death and respawn is played), and the key it holds.
     private const int LoseLives = 3;
@@ -89,7 +94,13 @@ internal sealed class LevelEndPlay
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         using var world = new World(new WorldOptions { LogToConsole = false, DataDirectory = folder });
         GameSetup.Register(world);
+        // The game's start (the save's first store, analytics and ads starting up, the writer thread) comes first, in
+        // a scene of its own, as the home screen comes before any level.
+        world.RegisterScene(StartScene, static _ => { });
+        world.LoadSceneNow(StartScene);
+        world.Step(StartFrames);
         LevelRunTrace.Open(world, _level);
+        var levelStart = world.Time.FrameCount;
         if (_ending == Ending.Lose) PlayerPrefsManager.Instance.SavedData.Lives = LoseLives;
         var trace = new LevelRunTrace(world);
         // A replay is read once: each play takes a fresh one.
@@ -99,9 +110,9 @@ internal sealed class LevelEndPlay
         var end = replay.LastFrame + (_ending == Ending.Pause ? 100 : SettleFrames);
         long openedAt = -1;
         var pausedFrames = 0;
-        while (world.Time.FrameCount < end)
+        for (long frame = 0; frame < end;)
         {
-            replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
+            replay.Apply(frame + 1, world.Input.Feed);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var paused = GC.GetTotalPauseDuration();
             var start = Stopwatch.GetTimestamp();
@@ -109,12 +120,13 @@ internal sealed class LevelEndPlay
             var time = Stopwatch.GetElapsedTime(start);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var collected = GC.GetTotalPauseDuration() - paused;
-            if (world.Time.FrameCount == 1)
+            frame = world.Time.FrameCount - levelStart;
+            if (frame == 1)
             {
                 if (_plays > 0) _firstFrame.Add(time, allocated, 1, collected);
                 continue;
             }
-            worst.Add(time, allocated, world.Time.FrameCount, collected);
+            worst.Add(time, allocated, frame, collected);
             if (_ending == Ending.Pause)
             {
                 if (GameManager.Current is { Paused: true }) pausedFrames++;
@@ -122,7 +134,7 @@ internal sealed class LevelEndPlay
             }
             if (openedAt < 0 && IsOpen(world, trace))
             {
-                openedAt = world.Time.FrameCount;
+                openedAt = frame;
                 popup.Add(time, allocated, openedAt, collected);
                 end = openedAt + PopupFrames;
             }
@@ -130,7 +142,7 @@ internal sealed class LevelEndPlay
         if (_ending == Ending.Pause && pausedFrames < 250)
             throw new InvalidOperationException($"{_level}: the pause menu was open {pausedFrames} frames, not about 300");
         if (_ending != Ending.Pause && openedAt < 0)
-            throw new InvalidOperationException($"{_level}: the play did not reach its popup: {trace.Line(world.Time.FrameCount)}");
+            throw new InvalidOperationException($"{_level}: the play did not reach its popup: {trace.Line(world.Time.FrameCount - levelStart)}");
         if (_plays++ == 0) (_first, _firstPopup) = (worst, popup);
         else
         {

@@ -64,6 +64,7 @@ public sealed class World : IDisposable
         if (_folderLock?.Problem is { } lockProblem)
             Log.Warning($"Could not lock the data folder '{DataDirectory}' ({lockProblem}); a second copy of the game started on it would not be stopped.");
         Preferences = new Preferences(DataDirectory, Log);
+        Preferences.StartWriter();
         Random = new RandomSource(Options.RandomSeed);
         Routines = new RoutineScheduler(this);
         Tasks = new FrameTasks(this);
@@ -426,7 +427,7 @@ public sealed class World : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Preferences.Save();
+        Preferences.Dispose();
         Web.Dispose();
         Log.Dispose();
         _folderLock?.Dispose();

@@ -37,7 +37,7 @@ namespace Glimmerhop.Engine.Storage;
 /// <item>A UTF-8 byte-order mark in front of the file (some editors write one) is accepted.</item>
 /// </list>
 /// </remarks>
-public sealed class Preferences
+public sealed class Preferences : IDisposable
 {
     public const string FileName = "preferences.json";
     private const string TempSuffix = ".tmp";
@@ -69,6 +69,7 @@ public sealed class Preferences
     // write is under way, the writer thread while it runs, and what the writes since the last look did.
     private readonly object _gate = new();
     private Thread? _writerThread;
+    private bool _isClosed;
     private List<KeyValuePair<string, Entry>> _waiting = new();
     private List<KeyValuePair<string, Entry>> _writing = new();
     private long _waitingVersion;
@@ -95,6 +96,27 @@ public sealed class Preferences
             FilePath = Path.Combine(directory, FileName);
             CheckFolder(directory);
             Load();
+        }
+    }
+
+    /// <summary>
+    /// Starts the background writer now (the world does, as it is made) rather than in the first frame that saves:
+    /// starting a thread waits for it to run, which on a busy machine takes milliseconds.
+    /// </summary>
+    internal void StartWriter()
+    {
+        lock (_gate)
+            if (FilePath is not null && _writerThread is null && !_isClosed) StartWriterThread();
+    }
+
+    /// <summary>Writes what changed (as <see cref="Save"/>) and ends the background writer; a later save writes at once.</summary>
+    public void Dispose()
+    {
+        Save();
+        lock (_gate)
+        {
+            _isClosed = true;
+            Monitor.PulseAll(_gate);
         }
     }
 
@@ -270,10 +292,11 @@ public sealed class Preferences
     // ---- The background writer ----------------------------------------------------------------------------
     // One copy of the entries waits at a time (a newer one replaces it) and one write runs at a time, on the
     // store's own writer thread, or on the main thread when it waits for the writes (then a copy not started yet is
-    // written there). The thread is started at the first copy and ends after a while with nothing to write. It
-    // never logs or touches the store's own state: the main thread takes in the outcome (Collect).
+    // written there). The thread starts with the world's store (or at the first copy of another one), lives until
+    // Dispose and waits while there is nothing to write. It never logs or touches the store's own state: the main thread takes in the outcome (Collect).
 
-    private static readonly TimeSpan WriterIdleEnd = TimeSpan.FromSeconds(10);
+    // The writer keeps no deep stack: JSON of a few entries and file calls.
+    private const int WriterStackBytes = 256 * 1024;
 
     private void Hand(bool queue)
     {
@@ -283,22 +306,26 @@ public sealed class Preferences
             foreach (var pair in _entries) _waiting.Add(pair);
             _waitingVersion = _version;
             _hasWaiting = true;
-            if (!queue) return;
-            if (_writerThread is not null)
+            if (queue && !_isClosed)
             {
+                if (_writerThread is null) StartWriterThread();
                 Monitor.PulseAll(_gate);
-            }
-            else
-            {
-                _writerThread = new Thread(static store => ((Preferences)store!).WriteInBackground())
-                {
-                    IsBackground = true,
-                    Name = "Preferences writer",
-                };
-                _writerThread.Start(this);
             }
         }
         _handedVersion = _version;
+        // A closed store has no writer: what is handed to it is written here.
+        if (queue && _isClosed) WriteWaiting();
+    }
+
+    // Under _gate.
+    private void StartWriterThread()
+    {
+        _writerThread = new Thread(static store => ((Preferences)store!).WriteInBackground(), WriterStackBytes)
+        {
+            IsBackground = true,
+            Name = "Preferences writer",
+        };
+        _writerThread.Start(this);
     }
 
     // On the main thread: waits for a write under way, then writes what still waits, until nothing does.
@@ -326,9 +353,12 @@ public sealed class Preferences
             {
                 while (_isWriting || !_hasWaiting)
                 {
-                    if (Monitor.Wait(_gate, WriterIdleEnd) || _isWriting || _hasWaiting) continue;
-                    _writerThread = null;
-                    return;
+                    if (_isClosed)
+                    {
+                        _writerThread = null;
+                        return;
+                    }
+                    Monitor.Wait(_gate);
                 }
                 TakeWaiting();
             }
