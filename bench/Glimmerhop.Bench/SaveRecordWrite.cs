@@ -3,9 +3,14 @@ using Glimmerhop.Game.PlayerData;
 
 namespace Glimmerhop.Bench;
 
-/// <summary>One property write of the live save record with its world map: serialise, encipher, store.</summary>
+/// <summary>
+/// One property write of the live save record with its world map and its store: serialise, encipher, store. The
+/// entry is made at the end of the frame or at its first read; the read here makes it.
+/// </summary>
 internal sealed class SaveRecordWrite : IDisposable
 {
+    private const string SaveKey = "Glimmerhop_Marrowlark";
+
     private readonly World _world;
     private readonly SavedData _record;
 
@@ -24,6 +29,7 @@ internal sealed class SaveRecordWrite : IDisposable
     {
         var s = (SaveRecordWrite)state;
         s._record.Lives = s._record.Lives == 20 ? 19 : 20;
+        _ = s._world.Preferences.GetString(SaveKey);
     }
 
     public void Dispose() => _world.Dispose();

@@ -79,7 +79,7 @@ public static class XMLHelper
         if (objectToSerialize is not SavedData record || !SavedDataXml.TryWritePlain(text, record)) WriteXml(workspace.Writer, objectToSerialize);
         var chars = SaveWorkspace.Grow(ref workspace.Chars, text.Length);
         text.CopyTo(0, chars, text.Length);
-        var plain = SaveWorkspace.Grow(ref workspace.Plain, Encoding.UTF8.GetMaxByteCount(text.Length));
+        var plain = SaveWorkspace.Grow(ref workspace.Plain, Encoding.UTF8.GetByteCount(chars.AsSpan(0, text.Length)));
         var plainLength = Encoding.UTF8.GetBytes(chars.AsSpan(0, text.Length), plain);
         // PKCS #7 always adds 1 to 8 bytes.
         var cipherText = SaveWorkspace.Grow(ref workspace.CipherText, plainLength + 8);
