@@ -1,19 +1,31 @@
 using Glimmerhop.Engine.Audio;
 using Glimmerhop.Engine.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Glimmerhop.Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's voices through Raylib. Each clip becomes one Raylib sound (its samples copied once, as a
-/// 16-bit WAV made in memory); each voice is an alias of it, so one clip can sound several times at once.
-/// Raylib sounds cannot loop or seek: a looping voice is restarted when it runs out (in <see cref="Update"/>),
-/// and a voice handed over part-way through (a device change) starts again only if it loops.
+/// Plays the engine's voices through Raylib. A short clip (an effect) becomes one Raylib sound (its samples copied
+/// once, as a 16-bit WAV made in memory); each voice is an alias of it, so one clip can sound several times at
+/// once. Raylib keeps a sound in the device's own form (32-bit float stereo at the device's rate, about nine times
+/// the game's 16-bit mono at 22,050 Hz), so a clip of <see cref="StreamFromSeconds"/> or longer (music, jingles)
+/// keeps only its 16-bit WAV and each voice plays it as a stream of its own, refilled in <see cref="Update"/> from
+/// a buffer of <see cref="StreamBufferFrames"/> frames a half, which rides out a long frame (a scene load).
+/// Raylib sounds cannot loop or seek: a looping voice of a sound is restarted when it runs out (in
+/// <see cref="Update"/>), a stream loops by itself; a voice handed over part-way through (a device change) starts
+/// again only if it loops.
 /// Engine pan runs from -1 (left) to 1 (right); Raylib's from 1 (left) to 0 (right).
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string NoDeviceWarning = "No sound device could be opened; the game runs silent.";
+
+    /// <summary>Clips at least this long play as streams (see the type's summary).</summary>
+    public const double StreamFromSeconds = 1.0;
+
+    /// <summary>Frames in each half of a stream's buffer: about 0.74 s at 22,050 Hz.</summary>
+    public const int StreamBufferFrames = 16384;
 
     private readonly Dictionary<AudioClip, ClipSound> _clips = new();
     private readonly Dictionary<int, VoiceSound> _voices = new();
@@ -33,7 +45,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            return new RaylibAudioBackend();
+        }
         log.Warning(NoDeviceWarning);
         return SilentAudioBackend.Instance;
     }
@@ -41,6 +57,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int ClipCount => _clips.Count;
 
     public int VoiceCount => _voices.Count;
+
+    /// <summary>Whether the voice is a stream (a long clip's) that is playing now; for tests.</summary>
+    internal bool IsStreamPlaying(int voice) => _voices.TryGetValue(voice, out var sound) && sound.IsStreamPlaying;
 
     public void LoadClip(AudioClip clip)
     {
@@ -78,7 +97,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update()
     {
-        foreach (var sound in _voices.Values) sound.KeepLooping();
+        foreach (var sound in _voices.Values) sound.Update();
     }
 
     public void Dispose()
@@ -92,20 +111,31 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 
-    /// <summary>Owns the Raylib sound holding a clip's samples.</summary>
-    private sealed class ClipSound : IDisposable
+    /// <summary>Owns what holds a clip's samples: the Raylib sound of a short clip, the WAV bytes a long clip streams from.</summary>
+    private sealed unsafe class ClipSound : IDisposable
     {
         private Sound _sound;
+        private byte* _wave;
+        private int _waveSize;
 
         private ClipSound(Sound sound) => _sound = sound;
 
-        public bool IsValid => Raylib.IsSoundValid(_sound);
+        public bool IsStreamed => _wave != null;
+
+        public bool IsValid => IsStreamed || Raylib.IsSoundValid(_sound);
 
         public Sound Handle => _sound;
 
         public static ClipSound Load(AudioClip clip)
         {
             var bytes = WaveFile.Encode(clip.Data, clip.Channels, clip.Frequency);
+            if (clip.LengthAsDouble >= StreamFromSeconds)
+            {
+                // The streams read these bytes as they play, so they live in native memory until the clip goes.
+                var streamed = new ClipSound(default) { _waveSize = bytes.Length, _wave = (byte*)NativeMemory.Alloc((nuint)bytes.Length) };
+                bytes.CopyTo(new Span<byte>(streamed._wave, bytes.Length));
+                return streamed;
+            }
             var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
             if (!Raylib.IsWaveValid(wave)) return new ClipSound(default);
             var sound = Raylib.LoadSoundFromWave(wave);
@@ -113,64 +143,120 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return new ClipSound(sound);
         }
 
+        /// <summary>A new stream over a long clip's samples (its caller unloads it before the clip goes).</summary>
+        public Music OpenStream()
+        {
+            fixed (byte* type = ".wav\0"u8) return Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wave, _waveSize);
+        }
+
         public void Dispose()
         {
             if (Raylib.IsSoundValid(_sound)) Raylib.UnloadSound(_sound);
             _sound = default;
+            if (_wave != null) NativeMemory.Free(_wave);
+            _wave = null;
         }
     }
 
-    /// <summary>Owns one alias of a clip's sound: the voice that plays it.</summary>
+    /// <summary>Owns the voice that plays a clip: an alias of a short clip's sound, or a stream of a long clip's own.</summary>
     private sealed class VoiceSound : IDisposable
     {
+        private readonly bool _streamed;
         private Sound _alias;
+        private Music _music;
         private bool _loop;
         private bool _paused;
         private bool _started;
 
         public VoiceSound(ClipSound clip, bool loop)
         {
-            _alias = Raylib.LoadSoundAlias(clip.Handle);
+            _streamed = clip.IsStreamed;
+            if (_streamed) _music = clip.OpenStream();
+            else _alias = Raylib.LoadSoundAlias(clip.Handle);
             _loop = loop;
         }
+
+        private bool IsValid => _streamed ? Raylib.IsMusicValid(_music) : Raylib.IsSoundValid(_alias);
+
+        public bool IsStreamPlaying => _streamed && Raylib.IsMusicValid(_music) && Raylib.IsMusicStreamPlaying(_music);
 
         public void Set(float volume, float pitch, float pan, bool loop)
         {
             _loop = loop;
-            if (!Raylib.IsSoundValid(_alias)) return;
-            Raylib.SetSoundVolume(_alias, Math.Clamp(volume, 0f, 1f));
-            Raylib.SetSoundPitch(_alias, pitch > 0f ? pitch : 1f);
-            Raylib.SetSoundPan(_alias, (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f);
+            if (!IsValid) return;
+            volume = Math.Clamp(volume, 0f, 1f);
+            pitch = pitch > 0f ? pitch : 1f;
+            pan = (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f;
+            if (_streamed)
+            {
+                // The stream reads its looping flag from this copy each time it is refilled.
+                _music.Looping = loop;
+                Raylib.SetMusicVolume(_music, volume);
+                Raylib.SetMusicPitch(_music, pitch);
+                Raylib.SetMusicPan(_music, pan);
+                return;
+            }
+            Raylib.SetSoundVolume(_alias, volume);
+            Raylib.SetSoundPitch(_alias, pitch);
+            Raylib.SetSoundPan(_alias, pan);
         }
 
         public void Start()
         {
-            if (!Raylib.IsSoundValid(_alias)) return;
+            if (!IsValid) return;
             _started = true;
-            Raylib.PlaySound(_alias);
+            if (_streamed)
+            {
+                // Filled at once, so the stream sounds from the start as a sound would, not a frame later.
+                Raylib.PlayMusicStream(_music);
+                Raylib.UpdateMusicStream(_music);
+            }
+            else
+            {
+                Raylib.PlaySound(_alias);
+            }
         }
 
         public void SetPaused(bool paused)
         {
-            if (paused == _paused || !Raylib.IsSoundValid(_alias)) return;
+            if (paused == _paused || !IsValid) return;
             _paused = paused;
+            if (_streamed)
+            {
+                if (paused) Raylib.PauseMusicStream(_music);
+                else Raylib.ResumeMusicStream(_music);
+                return;
+            }
             if (paused) Raylib.PauseSound(_alias);
             else Raylib.ResumeSound(_alias);
         }
 
-        public void KeepLooping()
+        /// <summary>Refills a playing stream; restarts a looping sound that ran out.</summary>
+        public void Update()
         {
-            if (_loop && _started && !_paused && Raylib.IsSoundValid(_alias) && !Raylib.IsSoundPlaying(_alias)) Raylib.PlaySound(_alias);
+            if (!_started || _paused || !IsValid) return;
+            if (_streamed)
+            {
+                if (Raylib.IsMusicStreamPlaying(_music)) Raylib.UpdateMusicStream(_music);
+                return;
+            }
+            if (_loop && !Raylib.IsSoundPlaying(_alias)) Raylib.PlaySound(_alias);
         }
 
         public void Dispose()
         {
-            if (Raylib.IsSoundValid(_alias))
+            if (_streamed && Raylib.IsMusicValid(_music))
+            {
+                Raylib.StopMusicStream(_music);
+                Raylib.UnloadMusicStream(_music);
+            }
+            else if (!_streamed && Raylib.IsSoundValid(_alias))
             {
                 Raylib.StopSound(_alias);
                 Raylib.UnloadSoundAlias(_alias);
             }
             _alias = default;
+            _music = default;
         }
     }
 }
