@@ -234,7 +234,8 @@ public sealed class AnalyticsService : IFrameSystem
         {
             var path = Path.Combine(_world.DataDirectory!, file);
             FileRotation.MakeRoom(path, line.Length, FileLimit);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Unbuffered: the line is written whole in one call, and no 4 KB buffer is made for it in the frame.
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             stream.Write(line);
             _writeFailed = false;
         }
