@@ -72,6 +72,35 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A popup's panel ends a margin below its last row: no empty band at its foot.
+    [Theory]
+    [InlineData("RewardAdsPopup", 1280, 720)]
+    [InlineData("RewardAdsPopup", 720, 900)]
+    [InlineData("ProfilePopup", 1280, 720)]
+    [InlineData("FollowUsPopup", 1280, 720)]
+    [InlineData("GivenRewardPopup", 1280, 720)]
+    public void A_home_popup_ends_just_below_its_last_row(string name, int width, int height)
+    {
+        const float LargestFootUnits = 48f;
+        using var run = new HomeWorld();
+        run.World.Screen.Resize(width, height);
+        run.LoadHome();
+        run.World.Step(30);
+        Template[] templates = [HomePopupTemplates.RewardAds(), HomePopupTemplates.Profile(), HomePopupTemplates.FollowUs(), HomePopupTemplates.GivenReward()];
+        var opener = run.World.CreateObject("TestOpener").AddComponent<PopupOpener>();
+        opener.popupPrefab = templates.Single(t => t.Name == name);
+        opener.OpenLevelPopup(1, 1);
+        var popup = run.World.Find("Popups")!.Transform.Children.Last().GameObject;
+        FillIn(popup);
+        run.World.Step(40);
+
+        var scale = run.World.UI.ScaleFactorOf(popup.Transform);
+        var panelFoot = height - popup.RectTransform!.CanvasBounds.Y * scale;
+        var lowest = ScreenLayout.Pieces(popup.Transform).Max(p => p.Window.YMax);
+        var foot = (panelFoot - lowest) / scale;
+        Assert.True(foot <= LargestFootUnits, $"{name} at {width}×{height} leaves {foot:0} units empty under its last row");
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void The_level_selection_fits_the_window(int width, int height)

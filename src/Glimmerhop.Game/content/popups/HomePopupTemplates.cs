@@ -38,7 +38,7 @@ public static class HomePopupTemplates
     private static readonly Rgba BarBack = Palette.TileBorder;
 
     // Profile: the progress bar, the counts and one info button under each booster's count.
-    private const float ProfileWidth = 660f, ProfileHeight = 560f;
+    private const float ProfileWidth = 660f, ProfileHeight = 512f;
     private static readonly Spot ProgressCaption = Spot.Top(0f, -112f, 580f, 36f);
     private static readonly Spot ProgressBar = Spot.Top(-40f, -162f, 460f, 36f);
     private static readonly Spot ProgressFill = Spot.Centre(0f, 0f, 452f, 28f);
@@ -53,10 +53,12 @@ public static class HomePopupTemplates
     private static readonly Spot BoosterIcon = Spot.Top(0f, -112f, 96f, 96f);
     private static readonly Spot BoosterDescription = Spot.Top(0f, -216f, 460f, 90f);
 
-    // Free boosters: four packs in a row, each with its count, bonus and watch button.
-    private const float RewardWidth = 820f, RewardHeight = 520f;
+    // Free boosters: four packs in a row under the prompt, each with its count, bonus and watch button; the panel
+    // ends one margin below them.
+    private const float RewardPacksTop = 162f, PackHeight = 250f, RewardMargin = 28f;
+    private const float RewardWidth = 820f, RewardHeight = RewardPacksTop + PackHeight + RewardMargin;
     private static readonly Spot RewardPrompt = Spot.Top(0f, -110f, 740f, 36f);
-    private static readonly Spot FirstPack = Spot.Centre(0f, -10f, 170f, 250f);
+    private static readonly Spot FirstPack = Spot.Top(0f, -RewardPacksTop, 170f, PackHeight);
     private const float PackStep = 188f;
     private static readonly Spot PackCaption = Spot.Centre(0f, 100f, 160f, 30f);
     private static readonly Spot PackIcon = Spot.Centre(0f, 46f, 64f, 64f);
@@ -77,7 +79,7 @@ public static class HomePopupTemplates
     private static readonly Spot NoticeMessage = Spot.Top(0f, -112f, 500f, 96f);
 
     // Follow us: a prompt over three link buttons.
-    private const float FollowWidth = 560f, FollowHeight = 470f;
+    private const float FollowWidth = 560f, FollowHeight = 450f;
     private static readonly Spot FollowPrompt = Spot.Top(0f, -106f, 500f, 36f);
     private static readonly Spot FirstLink = Spot.Top(0f, -158f, 360f, 76f);
     private const float LinkStep = 90f;
