@@ -45,13 +45,14 @@ public class AudioTests
             raylib.Stop(99);
             Assert.Equal(1, raylib.VoiceCount);
 
-            // A long clip (music) plays as a stream of its own, refilled by the updates, looping and pausing alike.
+            // A long clip (music) loops as a stream of its own, refilled by the updates, pausing alike; played once it
+            // is a sound, which plays to its end.
             var music = new AudioClip("music", new float[(int)(44100 * RaylibAudioBackend.StreamFromSeconds) + 1], 1, 44100);
             raylib.Play(3, music, 0.5f, 1f, 0f, loop: true, 0);
             raylib.Play(4, music, 1f, 1.5f, 0.5f, loop: false, 0);
             Assert.Equal((2, 3), (raylib.ClipCount, raylib.VoiceCount));
-            Assert.True(raylib.IsStreamPlaying(3) && raylib.IsStreamPlaying(4));
-            Assert.False(raylib.IsStreamPlaying(1));
+            Assert.True(raylib.IsStreamPlaying(3));
+            Assert.False(raylib.IsStreamPlaying(4) || raylib.IsStreamPlaying(1));
             for (var i = 0; i < 5; i++) raylib.Update();
             Assert.True(raylib.IsStreamPlaying(3));
             raylib.SetPaused(3, true);

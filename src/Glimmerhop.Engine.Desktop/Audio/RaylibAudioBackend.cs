@@ -9,9 +9,11 @@ namespace Glimmerhop.Engine.Desktop.Audio;
 /// Plays the engine's voices through Raylib. A short clip (an effect) becomes one Raylib sound (its samples copied
 /// once, as a 16-bit WAV made in memory); each voice is an alias of it, so one clip can sound several times at
 /// once. Raylib keeps a sound in the device's own form (32-bit float stereo at the device's rate, about nine times
-/// the game's 16-bit mono at 22,050 Hz), so a clip of <see cref="StreamFromSeconds"/> or longer (music, jingles)
-/// keeps only its 16-bit WAV and each voice plays it as a stream of its own, refilled in <see cref="Update"/> from
-/// a buffer of <see cref="StreamBufferFrames"/> frames a half, which rides out a long frame (a scene load).
+/// the game's 16-bit mono at 22,050 Hz), so a clip of <see cref="StreamFromSeconds"/> or longer (the music) keeps
+/// only its 16-bit WAV, and each looping voice of it plays it as a stream of its own, refilled in
+/// <see cref="Update"/> from a buffer of <see cref="StreamBufferFrames"/> frames a half, which rides out a long
+/// frame (a scene load). A stream that does not loop would stop as its last frames are queued, cutting up to a
+/// buffer's half of its end, so a long clip played once gets a sound, made at that first play.
 /// Raylib sounds cannot loop or seek: a looping voice of a sound is restarted when it runs out (in
 /// <see cref="Update"/>), a stream loops by itself; a voice handed over part-way through (a device change) starts
 /// again only if it loops.
@@ -21,8 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string NoDeviceWarning = "No sound device could be opened; the game runs silent.";
 
-    /// <summary>Clips at least this long play as streams (see the type's summary).</summary>
-    public const double StreamFromSeconds = 1.0;
+    /// <summary>Clips at least this long loop as streams (see the type's summary): the music, not the effects and jingles.</summary>
+    public const double StreamFromSeconds = 2.0;
 
     /// <summary>Frames in each half of a stream's buffer: about 0.74 s at 22,050 Hz.</summary>
     public const int StreamBufferFrames = 16384;
@@ -111,7 +113,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 
-    /// <summary>Owns what holds a clip's samples: the Raylib sound of a short clip, the WAV bytes a long clip streams from.</summary>
+    /// <summary>
+    /// Owns what holds a clip's samples: the Raylib sound of a short clip; for a long one the WAV bytes its streams
+    /// read, and a sound made from them only if it is ever played without looping.
+    /// </summary>
     private sealed unsafe class ClipSound : IDisposable
     {
         private Sound _sound;
@@ -120,11 +125,22 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         private ClipSound(Sound sound) => _sound = sound;
 
-        public bool IsStreamed => _wave != null;
+        public bool CanStream => _wave != null;
 
-        public bool IsValid => IsStreamed || Raylib.IsSoundValid(_sound);
+        public bool IsValid => CanStream || Raylib.IsSoundValid(_sound);
 
-        public Sound Handle => _sound;
+        /// <summary>The clip's sound (for a long clip made now, at its first play that does not loop).</summary>
+        public Sound Handle
+        {
+            get
+            {
+                if (CanStream && !Raylib.IsSoundValid(_sound))
+                {
+                    fixed (byte* type = ".wav\0"u8) _sound = MakeSound(Raylib.LoadWaveFromMemory((sbyte*)type, _wave, _waveSize));
+                }
+                return _sound;
+            }
+        }
 
         public static ClipSound Load(AudioClip clip)
         {
@@ -136,11 +152,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 bytes.CopyTo(new Span<byte>(streamed._wave, bytes.Length));
                 return streamed;
             }
-            var wave = Raylib.LoadWaveFromMemory(".wav", bytes);
-            if (!Raylib.IsWaveValid(wave)) return new ClipSound(default);
+            return new ClipSound(MakeSound(Raylib.LoadWaveFromMemory(".wav", bytes)));
+        }
+
+        private static Sound MakeSound(Wave wave)
+        {
+            if (!Raylib.IsWaveValid(wave)) return default;
             var sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
-            return new ClipSound(sound);
+            return sound;
         }
 
         /// <summary>A new stream over a long clip's samples (its caller unloads it before the clip goes).</summary>
@@ -170,7 +190,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public VoiceSound(ClipSound clip, bool loop)
         {
-            _streamed = clip.IsStreamed;
+            _streamed = clip.CanStream && loop;
             if (_streamed) _music = clip.OpenStream();
             else _alias = Raylib.LoadSoundAlias(clip.Handle);
             _loop = loop;
@@ -189,7 +209,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             pan = (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f;
             if (_streamed)
             {
-                // The stream reads its looping flag from this copy each time it is refilled.
+                // The stream reads its looping flag from this copy each time it is refilled (a voice that stops
+                // looping may end up to a buffer's half early: the game's music always loops).
                 _music.Looping = loop;
                 Raylib.SetMusicVolume(_music, volume);
                 Raylib.SetMusicPitch(_music, pitch);
