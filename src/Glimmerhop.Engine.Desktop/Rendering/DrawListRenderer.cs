@@ -32,7 +32,12 @@ public sealed class DrawListRenderer : IDisposable
     private readonly BackdropCache _backdropCache = new();
     private RenderTexture2D _backdrop;
 
-    private readonly DamageTracker? _changes;
+    private DamageTracker? _changes;
+    // The first frames check that the swap really kept the picture: two corner pixels read as a frame ends must
+    // read the same as the next begins (a driver that hands back another buffer gives a fresh one at first).
+    private const int FramesToCheck = 3;
+    private int _checksLeft = FramesToCheck;
+    private (uint A, uint B, int Width, int Height)? _corners;
     private int[] _order = new int[256];
     private RectF[] _bounds = new RectF[256];
     // While a part of the window is drawn again: the part, which every command keeps to as well as its own clip.
@@ -55,6 +60,9 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>Whether frames draw only what changed (see the constructor).</summary>
     public bool DrawsChangesOnly => _changes is not null;
+
+    /// <summary>True when a first frame's check found the back buffer did not keep the picture, so whole frames are drawn.</summary>
+    public bool KeptPictureLost { get; private set; }
 
     /// <summary>Frames drawn whole so far (when drawing only changes: the first, a resize, a large change).</summary>
     public int WholeFrames { get; private set; }
@@ -88,9 +96,20 @@ public sealed class DrawListRenderer : IDisposable
             if (commands[i].Space == DrawSpace.World) _sorted[worldCount++] = new SortKey(commands[i].SortLayer, commands[i].SortOrder, i);
         Array.Sort(_sorted, 0, worldCount);
 
+        if (_changes is not null && !KeptPicture(screenWidth, screenHeight))
+        {
+            // Another buffer came back: whole frames from now on.
+            _changes = null;
+            KeptPictureLost = true;
+        }
         if (_changes is not null)
         {
             DrawChanges(_changes, commands, worldCount, camera, view, screenWidth, screenHeight);
+            if (_checksLeft > 0)
+            {
+                _checksLeft--;
+                _corners = (GraphicsDriver.ReadPixel(0, 0), GraphicsDriver.ReadPixel(screenWidth - 1, screenHeight - 1), screenWidth, screenHeight);
+            }
             return;
         }
         WholeFrames++;
@@ -104,6 +123,15 @@ public sealed class DrawListRenderer : IDisposable
             if (commands[i].Space == DrawSpace.Screen) DrawOne(commands[i], view, world: false);
         SetClip(default);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    // False when the corners the last checked frame left read otherwise now (at the same window size).
+    private bool KeptPicture(int width, int height)
+    {
+        if (_corners is not { } last) return true;
+        _corners = null;
+        if (last.Width != width || last.Height != height) return true;
+        return GraphicsDriver.ReadPixel(0, 0) == last.A && GraphicsDriver.ReadPixel(width - 1, height - 1) == last.B;
     }
 
     // The commands in drawing order with their boxes, compared with the last frame's: the whole window when the

@@ -30,6 +30,23 @@ public static partial class GraphicsDriver
     public static bool IsSoftwareRasterizer(string? renderer) =>
         renderer is not null && (renderer.StartsWith("llvmpipe", StringComparison.Ordinal) || renderer.StartsWith("softpipe", StringComparison.Ordinal));
 
+    /// <summary>
+    /// One pixel of the buffer being drawn, as 0xAABBGGRR, counted from the bottom-left; Raylib's batch must have
+    /// been flushed first. Waits for the drawing so far to finish.
+    /// </summary>
+    public static unsafe uint ReadPixel(int x, int y)
+    {
+        uint pixel = 0;
+        glReadPixels(x, y, 1, 1, GlRgba, GlUnsignedByte, &pixel);
+        return pixel;
+    }
+
+    private const uint GlRgba = 0x1908;
+    private const uint GlUnsignedByte = 0x1401;
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glReadPixels(int x, int y, int width, int height, uint format, uint type, void* data);
+
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(uint name);
 

@@ -45,6 +45,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private bool _screenshotDone;
+    private bool _toldWholeFrames;
     private bool _disposed;
 
     private DesktopWindow(World world, WindowOptions options, DesktopFont font)
@@ -305,6 +306,11 @@ public sealed class DesktopWindow : IDisposable
         {
             _world.Log.Warning(failure);
             _textures.ClearFailure();
+        }
+        if (_renderer.KeptPictureLost && !_toldWholeFrames)
+        {
+            _toldWholeFrames = true;
+            _world.Log.Info("The graphics driver does not keep the last picture after a swap; every frame is drawn whole.");
         }
         return ok;
     }
