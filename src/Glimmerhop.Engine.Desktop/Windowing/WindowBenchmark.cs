@@ -12,7 +12,8 @@ namespace Glimmerhop.Engine.Desktop.Windowing;
 /// <summary>
 /// Measures, in one window and one run, the frame time of a world (one step and one drawn frame per
 /// iteration, unthrottled) next to a bare Raylib-cs loop that draws as many textured rectangles and texts
-/// with Raylib's own calls, and prints both and their ratio.
+/// with Raylib's own calls, and prints both and their ratio; then the process's CPU time per frame beside a bare
+/// window's (a clear and a swap), the figure a software renderer is judged by.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -46,6 +47,8 @@ public static class WindowBenchmark
     {
         for (var i = 0; i < WarmUpFrames; i++) EngineFrame(world, window, errors);
         long stepBytes = 0, drawBytes = 0;
+        var process = Process.GetCurrentProcess();
+        var engineCpu = CpuTime(process);
         var engine = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -57,6 +60,7 @@ public static class WindowBenchmark
             drawBytes += GC.GetAllocatedBytesForCurrentThread() - between;
         }
         engine.Stop();
+        engineCpu = CpuTime(process) - engineCpu;
 
         var quads = new List<(Rectangle Dest, float Rotation, Color Color)>();
         var texts = new List<(string Text, Vector2 At, float Size, Color Color)>();
@@ -74,11 +78,33 @@ public static class WindowBenchmark
         bare.Stop();
         cache.Dispose();
 
+        // The bare window: a clear and a swap, what a window costs before it draws anything.
+        var background = DrawListRenderer.ToColor(world.DrawList.Camera.Background);
+        var clearCpu = TimeSpan.Zero;
+        for (var i = 0; i < WarmUpFrames + frames; i++)
+        {
+            if (i == WarmUpFrames) clearCpu = CpuTime(process);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            Raylib.EndDrawing();
+        }
+        clearCpu = CpuTime(process) - clearCpu;
+
         var engineMs = engine.Elapsed.TotalMilliseconds / frames;
         var bareMs = bare.Elapsed.TotalMilliseconds / frames;
         output.WriteLine($"  engine ({label}: {window.Renderer.QuadCount} quads, {window.Renderer.TextCount} texts, {window.Renderer.LineCount} lines): {engineMs:F3} ms/frame; allocated per frame: {stepBytes / (double)frames:F0} B in the step, {drawBytes / (double)frames:F0} B in drawing");
         output.WriteLine($"  bare Raylib-cs loop ({quads.Count} DrawTexturePro, {texts.Count} DrawTextEx): {bareMs:F3} ms/frame");
         output.WriteLine($"  ratio engine/bare: {engineMs / bareMs:F2}");
+        // Every thread of the process counts (a software renderer draws on several).
+        var engineCpuMs = engineCpu.TotalMilliseconds / frames;
+        var clearCpuMs = clearCpu.TotalMilliseconds / frames;
+        output.WriteLine($"  CPU per frame: engine {engineCpuMs:F3} ms, bare window (clear and swap) {clearCpuMs:F3} ms, ratio {engineCpuMs / clearCpuMs:F2}");
+    }
+
+    private static TimeSpan CpuTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
     }
 
     private static void EngineFrame(World world, DesktopWindow window, TextWriter errors)
