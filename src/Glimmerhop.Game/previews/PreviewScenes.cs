@@ -4,7 +4,7 @@ namespace Glimmerhop.Game.Previews;
 
 /// <summary>
 /// The scenes for looking at pieces of the game on their own: popups, the level popups, the widget kit, the art,
-/// a rewarded ad and the window's smoke test. They are not part of the game's flow, so a world gets them only when
+/// a rewarded ad, the ad banner and the window's smoke test. They are not part of the game's flow, so a world gets them only when
 /// asked for (the command line does when the scene it is to open is not one of the game's).
 /// </summary>
 public static class PreviewScenes
@@ -17,5 +17,6 @@ public static class PreviewScenes
         world.RegisterScene(WidgetKitScene.Name, WidgetKitScene.Build);
         ArtGalleryScene.Register(world);
         RewardedAdPreview.Register(world);
+        BannerAdPreview.Register(world);
     }
 }

@@ -44,12 +44,23 @@ internal sealed class LocalAdOverlay
     private static readonly Rgba Muted = Rgba.FromBytes(170, 170, 190);
     private static readonly Rgba BarBack = Rgba.FromBytes(60, 58, 84);
     private static readonly Rgba BannerBack = Rgba.FromBytes(34, 120, 170);
+    private static readonly Rgba BannerMuted = Rgba.FromBytes(200, 225, 240);
+
+    // The banner strip in window pixels: the gold "AD" tag on the left, the title and the placement beside it,
+    // each at the largest size up to its own that fits the narrowest strip (320 px), shortened with "..." past the
+    // smallest.
+    private const float BannerPad = 8f, BannerTagWidth = 34f, BannerTagHeight = 22f;
+    private const float BannerTitleSize = 18f, BannerPlacementSize = 14f, BannerSmallestSize = 12f;
+    private const float BannerTextWidth = 320f - 3f * BannerPad - BannerTagWidth;
 
     private readonly LocalAdNetwork _network;
     private readonly World _world;
     private string[] _countdownTexts = Array.Empty<string>();
     private const string TapText = "Tap the ad to visit the advertiser";
-    private string _bannerText = "";
+    private const string BannerTitle = "Glimmerhop partner banner";
+    private string _bannerTitle = BannerTitle;
+    private string _bannerPlacement = "";
+    private float _bannerTitleSize = BannerTitleSize, _bannerPlacementSize = BannerPlacementSize;
     private string _placementText = "";
     private GameObject? _blocker;
     private Text? _title, _placement, _personal, _countdown;
@@ -113,7 +124,38 @@ internal sealed class LocalAdOverlay
         }
         var placement = _network.IsRewardedVideoShowing ? _network.RewardedPlacement : _network.InterstitialPlacement;
         _placementText = placement.Length == 0 ? "" : "Placement: " + placement;
-        _bannerText = "AD  Glimmerhop partner banner" + (_network.BannerPlacement.Length == 0 ? "" : "  (" + _network.BannerPlacement + ")");
+        var measurer = _world.UI.TextMeasurer;
+        (_bannerTitle, _bannerTitleSize) = Fit(measurer, BannerTitle, BannerTitleSize);
+        (_bannerPlacement, _bannerPlacementSize) = _network.BannerPlacement.Length == 0
+            ? ("", BannerPlacementSize)
+            : Fit(measurer, _network.BannerPlacement, BannerPlacementSize);
+    }
+
+    // The text at the largest size from <paramref name="size"/> down to the smallest that fits the banner's text
+    // column; past that, as much of it as fits with "...".
+    private static (string Text, float Size) Fit(ITextMeasurer measurer, string text, float size)
+    {
+        for (var s = size; s >= BannerSmallestSize; s -= 1f)
+            if (measurer.MeasureWidth(text, s) <= BannerTextWidth) return (text, s);
+        var keep = text.Length;
+        while (keep > 0 && measurer.MeasureWidth(string.Concat(text.AsSpan(0, keep), "..."), BannerSmallestSize) > BannerTextWidth) keep--;
+        return (string.Concat(text.AsSpan(0, keep), "..."), BannerSmallestSize);
+    }
+
+    /// <summary>Where the banner's title and placement lines sit, in window pixels.</summary>
+    internal (RectF Tag, RectF Title, RectF Placement) BannerLines
+    {
+        get
+        {
+            var r = BannerRect;
+            var tag = new RectF(r.X + BannerPad, r.Y + (r.Height - BannerTagHeight) * 0.5f, BannerTagWidth, BannerTagHeight);
+            var x = tag.XMax + BannerPad;
+            var width = r.XMax - BannerPad - x;
+            var titleHeight = _bannerTitleSize + 6f;
+            var placementHeight = _bannerPlacement.Length == 0 ? 0f : _bannerPlacementSize + 4f;
+            var top = r.Y + (r.Height - titleHeight - placementHeight) * 0.5f;
+            return (tag, new RectF(x, top, width, titleHeight), new RectF(x, top + titleHeight, width, placementHeight));
+        }
     }
 
     /// <summary>Covers the game's UI and takes its input while a full-window ad shows, gives both back otherwise.</summary>
@@ -160,9 +202,12 @@ internal sealed class LocalAdOverlay
         var list = _world.DrawList;
         if (_network.IsBannerShown)
         {
-            var r = BannerRect;
-            Quad(list, r, BannerBack);
-            Text(list, new RectF(r.X + 8, r.Y + (r.Height - 20) * 0.5f, r.Width - 16, 24), _bannerText, 18, TextAlign.Center, Rgba.White);
+            Quad(list, BannerRect, BannerBack);
+            var (tag, title, placement) = BannerLines;
+            Quad(list, tag, Accent);
+            Text(list, new RectF(tag.X, tag.Y + 2f, tag.Width, tag.Height - 2f), "AD", 14, TextAlign.Center, Rgba.Black);
+            Text(list, title, _bannerTitle, _bannerTitleSize, TextAlign.Left, Rgba.White);
+            Text(list, placement, _bannerPlacement, _bannerPlacementSize, TextAlign.Left, BannerMuted);
         }
     }
 

@@ -159,6 +159,32 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(jumps + 1, player.JumpButton.PressCount);
     }
 
+    // Every line of the banner lies inside the 320 px strip and is no wider than its box, whatever the placement's name.
+    [Theory]
+    [InlineData("")]
+    [InlineData("DefaultBanner")]
+    [InlineData("ca-app-pub-3940256099942544/6300978111-home-screen-bottom")]
+    public void The_banners_texts_fit_its_strip(string placement)
+    {
+        var (world, sdk, _) = Started();
+        using var _w = world;
+        sdk.LoadBanner(AdNetworkBannerSize.Standard, AdNetworkBannerPosition.Bottom, placement);
+        world.Step(30);
+        var commands = world.DrawList.Commands.ToArray();
+        var strip = commands.First(c => c.Kind == DrawKind.Quad && c.Space == DrawSpace.Screen);
+        var texts = commands.Where(c => c.Kind == DrawKind.Text && c.Space == DrawSpace.Screen).ToArray();
+        foreach (var t in texts)
+        {
+            var width = world.UI.TextMeasurer.MeasureWidth(t.Text, t.FontSize);
+            Assert.True(width <= t.Size.X + 0.5f, $"\"{t.Text}\" is {width:0} px wide in a {t.Size.X:0} px box");
+            Assert.True(t.Position.X >= strip.Position.X && t.Position.X + t.Size.X <= strip.Position.X + strip.Size.X
+                && t.Position.Y >= strip.Position.Y && t.Position.Y + t.Size.Y <= strip.Position.Y + strip.Size.Y + 0.5f,
+                $"\"{t.Text}\" at {t.Position} {t.Size} leaves the strip at {strip.Position} {strip.Size}");
+            Assert.True(t.FontSize >= 12f, $"\"{t.Text}\" is {t.FontSize} px");
+        }
+        Assert.Equal(placement.Length == 0 ? 2 : 3, texts.Length);
+    }
+
     [Fact]
     public void Failure_rates_of_one_drive_the_no_ad_paths_and_the_banner_draws_as_a_strip()
     {
@@ -169,7 +195,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         world.Step(60 * 20);
         Assert.False(sdk.IsRewardedVideoAvailable());
         Assert.Equal(new[] { "banner loaded", "interstitial failed " + AdNetworkError.NoFill }, seen);
-        Assert.Contains("AD  Glimmerhop partner banner  (Banner1)", Texts(world));
+        Assert.Equal(new[] { "AD", "Glimmerhop partner banner", "Banner1" }, Texts(world));
         var strip = world.DrawList.Commands.ToArray().First(c => c.Kind == DrawKind.Quad && c.Space == DrawSpace.Screen);
         Assert.Equal(new Vector2(320, 50), strip.Size);
         Assert.Equal(world.Screen.Height - 50, strip.Position.Y);
