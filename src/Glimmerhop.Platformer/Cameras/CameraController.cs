@@ -20,6 +20,9 @@ namespace Glimmerhop.Platformer.Cameras;
 /// down until the ground below the drop (and <see cref="SeenBelowLanding"/> under its top) is in view, as far as
 /// the player stays in view with <see cref="PlayerHeadroom"/> above its head: with the game's 12-unit-high view,
 /// drops of up to 9 units show their landing and what stands on it before the player steps off.</para>
+/// <para>In a narrow window (a portrait one) the view grows taller, from the camera's own height, until it is
+/// <see cref="NarrowestViewWidth"/> units across, so a player still sees what comes before running into it; never
+/// taller than the level's bounds.</para>
 /// </summary>
 public class CameraController : Behaviour
 {
@@ -50,7 +53,12 @@ public class CameraController : Behaviour
     /// <summary>How much of what lies under the landing's top the look-down shows.</summary>
     public float SeenBelowLanding { get; set; } = 0.5f;
 
+    /// <summary>The fewest units across the view shows (0: the camera's height is kept whatever the window).</summary>
+    public float NarrowestViewWidth { get; set; } = 16f;
+
     public Character? Target { get; set; }
+
+    private float _ownHalfHeight = float.NaN;
 
     /// <summary>The bounds the view stays inside.</summary>
     public RectF LevelBounds => LevelManager.Current?.ActiveLevelBounds ?? new RectF(-1e6f, -1e6f, 2e6f, 2e6f);
@@ -58,12 +66,14 @@ public class CameraController : Behaviour
     protected override void OnStarted()
     {
         _camera = GetComponent<Camera>();
+        FitWidth();
         FindTarget();
         if (Target is not null) Transform.Position = Clamp(Goal(Target)) with { Z = Transform.Position.Z };
     }
 
     protected override void OnLateUpdate()
     {
+        FitWidth();
         if (Target is null || !World.IsAlive(Target)) FindTarget();
         if (Target is null) return;
         var goal = Clamp(Goal(Target));
@@ -127,6 +137,18 @@ public class CameraController : Behaviour
                 physics.IsBlockedFromAbove(new IntRect(column, top - 1, 1, 1), collider)) return top / (float)Unit;
         }
         return (row - DeepestDrop * Unit) / (float)Unit;
+    }
+
+    /// <summary>The camera's height for the window's shape: its own, or taller where that is too narrow.</summary>
+    private void FitWidth()
+    {
+        if (_camera is null) return;
+        if (float.IsNaN(_ownHalfHeight)) _ownHalfHeight = _camera.OrthographicSize;
+        var half = _ownHalfHeight;
+        var aspect = _camera.Aspect;
+        if (NarrowestViewWidth > 0f && aspect > 0f && NarrowestViewWidth / (2f * aspect) > half)
+            half = MathF.Max(_ownHalfHeight, MathF.Min(NarrowestViewWidth / (2f * aspect), LevelBounds.Height / 2f));
+        _camera.OrthographicSize = half;
     }
 
     private Vector3 Clamp(Vector3 goal)

@@ -75,4 +75,23 @@ public sealed class CameraViewTests
         Assert.True(Feet(player) > 12f, $"the jump did not rise: feet at {Feet(player)}");
         Assert.True(highest < before + 0.5f, $"the view rose from {before} to {highest} for a jump");
     }
+
+    // A narrow window sees as far ahead as a wide one: the view grows taller until it is 16 units across (never past
+    // the level's bounds); a wide window keeps the 12-unit height.
+    [Theory]
+    [InlineData(1280, 720, 12f)]
+    [InlineData(800, 600, 0f)]
+    [InlineData(720, 900, 0f)]
+    [InlineData(400, 1600, 0f)]
+    public void A_narrow_window_makes_the_view_taller_so_it_still_shows_sixteen_units_across(int width, int height, float expectedHeight)
+    {
+        using var run = new LevelRun("CameraLedge", Ledge());
+        run.World.Screen.Resize(width, height);
+        var (_, view) = Settle(run, 60);
+        var bounds = LevelManager.Current!.ActiveLevelBounds;
+        if (expectedHeight > 0f) Assert.Equal(expectedHeight, view.Height, 3);
+        else Assert.True(view.Width >= 16f - 1e-3f || view.Height >= bounds.Height - 1e-3f, $"at {width}×{height} the view is {view.Width} units across and {view.Height} high");
+        Assert.True(view.Height <= MathF.Max(12f, bounds.Height) + 1e-3f, $"at {width}×{height} the view ({view.Height} high) is taller than the level's bounds ({bounds.Height})");
+        Assert.Null(LevelChecker.CameraOutside(run.World));
+    }
 }
