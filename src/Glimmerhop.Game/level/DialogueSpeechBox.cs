@@ -8,8 +8,10 @@ namespace Glimmerhop.Game.Level;
 /// The HUD's speech box: while a dialogue zone of the scene is talking, <see cref="bubble"/> shows and
 /// <see cref="lineText"/> holds the zone's current line, with <see cref="hintText"/> saying how the talk goes on:
 /// the tutorial's next button (<see cref="tutorialButton"/>, while it shows) or, for a talk the player runs at the
-/// sign, the interact button. Before the tutorial's talk starts, the box invites the player to it. Between talks the
-/// bubble is hidden. The level's builder hands over its zones; the texts are only set when they change.
+/// sign, the interact button. Before the tutorial's talk starts, the box invites the player to it. Between talks, and
+/// while a hint panel is on show (the pause menu's Tutorial can bring the hints up before or during the talk), the
+/// bubble is hidden; the talk's box comes back when the hints end. The level's builder hands over its zones; the
+/// texts are only set when they change.
 /// </summary>
 public class DialogueSpeechBox : Behaviour
 {
@@ -41,6 +43,7 @@ public class DialogueSpeechBox : Behaviour
             line = InviteLine;
             hint = TutorialStartHint;
         }
+        if (GUIManager.Current is { IsHintShown: true }) line = null;
         if (line is not null) Set(lineText, line);
         if (hint is not null) Set(hintText, hint);
         if (bubble is not null && bubble.ActiveSelf != (line is not null)) bubble.SetActive(line is not null);

@@ -20,6 +20,8 @@ namespace Glimmerhop.Game.Level;
 /// <para>It reads "Talk »" until the talk starts and "Next »" while it runs (<see cref="caption"/>), and Enter or the
 /// pad's South press it as a click does, while it shows and the game is not paused, so a player without a mouse can
 /// talk too.</para>
+/// <para>While a hint panel shows (the pause menu's Tutorial can bring the chain up before or during the talk) the
+/// button steps aside with the speech box, and comes back when the hints end.</para>
 /// </summary>
 public class GameTutorialNextButton : Behaviour
 {
@@ -68,6 +70,8 @@ public class GameTutorialNextButton : Behaviour
     {
         var hintWasShown = _hintShown;
         _hintShown = GUIManager.Current is { IsHintShown: true };
+        if (cachedTutorialDialogueZone is not null && ownerCanvasGroup is { } group && group.Alpha > 0f == _hintShown)
+            group.SetActive(!_hintShown, true);
         if (cachedTutorialDialogueZone is null || ownerCanvasGroup is not { Alpha: > 0f } || GameManager.Current is { Paused: true }
             || World.UI.SendNavigationEvents || hintWasShown || _hintShown) return;
         if (World.Input.WentDown(Key.Enter) || World.Input.WentDown(GamepadButton.South)) OnClickNextTutorial();

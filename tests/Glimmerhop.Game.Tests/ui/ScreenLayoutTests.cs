@@ -156,6 +156,40 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // The pause menu's Tutorial before the sign's talk: the hints come up, the talk's box steps aside, and comes back after.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(720, 900)]
+    public void The_tutorials_hints_from_the_pause_menu_leave_the_speech_box_clear(int width, int height)
+    {
+        using var scene = LevelRun.Scene(sceneName: "Spring1", record: r => (r.CurrentMapID, r.CurrentLevelID) = (1, 1));
+        scene.World.Screen.Resize(width, height);
+        scene.Step(2);
+        var canvas = scene.World.Find(LevelSceneHud.CanvasName)!.Transform;
+        var bubble = scene.World.Find(LevelSceneHints.SpeechBoxName)!.GetComponent<DialogueSpeechBox>()!.bubble!;
+        Assert.True(bubble.ActiveInHierarchy, "the sign's invitation shows before the talk");
+        var hud = scene.Hud;
+        hud.Pause();
+        scene.Step();
+        hud.ShowGuildlineGameplay();
+        scene.Step();
+
+        var faults = new List<string>();
+        Check(faults, "tutorial from the pause menu", ScreenLayout.Pieces(canvas, "PauseScreen", LevelSceneHud.PopupsName), width, height);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        foreach (var hide in new Action[] { hud.HideMovementGuildline, hud.HideDashGuildline, hud.HideJumpGuildline, hud.HidePushGuildline,
+                     hud.HideFreezerGuildline, hud.HidePotionGuildline, hud.HideGuildline })
+        {
+            hide();
+            scene.Step();
+        }
+        scene.Step();
+        Assert.True(bubble.ActiveInHierarchy, "the sign's invitation is back once the hints end");
+        Assert.Equal(1f, scene.World.Find(LevelSceneHints.NextButtonName)!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void A_rewarded_video_fits_the_window(int width, int height)
