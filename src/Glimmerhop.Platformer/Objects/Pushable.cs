@@ -4,6 +4,7 @@ using Glimmerhop.Engine.Physics;
 using System.Numerics;
 using Glimmerhop.Platformer.Characters;
 using Glimmerhop.Platformer.Managers;
+using Glimmerhop.Platformer.Pathing;
 
 namespace Glimmerhop.Platformer.Objects;
 
@@ -21,7 +22,8 @@ namespace Glimmerhop.Platformer.Objects;
 /// them back on. A subclass may override the trigger hooks.</para>
 /// <para>A player's respawn puts the box back where it was, at rest and as solid as it was, when the player last
 /// passed a checkpoint (or at the start; <see cref="IRespawnState"/>), so a box pushed into a pit is there to
-/// push again.</para>
+/// push again. A box that stood on a moving platform then goes back onto that platform, where it stood on it,
+/// wherever the platform is in its run by now (not into the air where the platform was, from where it would fall).</para>
 /// </summary>
 public class Pushable : Behaviour, IRespawnState
 {
@@ -45,6 +47,8 @@ public class Pushable : Behaviour, IRespawnState
     private Vector3 _keptPosition;
     private bool _keptCollisions = true;
     private bool _keptActive = true;
+    private PathFollower? _keptPlatform;
+    private Vector3 _keptOnPlatform;
 
     protected override void OnCreated()
     {
@@ -71,14 +75,18 @@ public class Pushable : Behaviour, IRespawnState
         _keptPosition = Transform.Position;
         _keptCollisions = Controller.CollisionsEnabled;
         _keptActive = GameObject.ActiveSelf;
+        // Where on its platform, as the platform will be somewhere else in its run at the respawn.
+        _keptPlatform = Controller.MovingPlatform;
+        if (_keptPlatform is not null) _keptOnPlatform = _keptPosition - _keptPlatform.Transform.Position;
     }
 
     public void RestoreForRespawn()
     {
         Detach();
         GameObject.SetActive(_keptActive);
+        var position = _keptPlatform is not null && World.IsAlive(_keptPlatform) ? _keptPlatform.Transform.Position + _keptOnPlatform : _keptPosition;
         Controller.ResetController();
-        Controller.Teleport(_keptPosition);
+        Controller.Teleport(position);
         if (_keptCollisions) Controller.CollisionsOn();
         else Controller.CollisionsOff();
         SetCanMoveSideways(false);

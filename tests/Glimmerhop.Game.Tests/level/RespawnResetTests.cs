@@ -128,4 +128,52 @@ public sealed class RespawnResetTests
         }
         Assert.True(run.Trace.IsWon, "after the respawn the solution did not win: " + run.Trace.Line(world.Time.FrameCount));
     }
+
+    // Summer4: ride the second box up on the upper platform, past the checkpoint, then run off into the spikes. At the
+    // respawn the platform is elsewhere in its swing, so the box goes back onto the platform where it rode then, not
+    // into the air where the platform was (from where it would drop into the spike pit, and the tall block could not
+    // be climbed again).
+    private const string RideThenDie = """
+        28 down key Right
+        29 down key F
+        330 up key F
+        331 up key Right
+        419 down key Space
+        419 down key Right
+        439 up key Space
+        470 up key Right
+        600 down key Right
+        700 up key Right
+        """;
+
+    [Fact]
+    public void Summer4_a_box_riding_a_platform_at_the_checkpoint_is_back_on_that_platform_after_a_death()
+    {
+        using var run = new LevelRun("Summer4");
+        var world = run.World;
+        var replay = InputReplay.Parse(RideThenDie, "ride-then-die");
+        while (!run.Trace.IsDead && world.Time.FrameCount < 900)
+        {
+            replay.Apply(world.Time.FrameCount + 1, world.Input.Feed);
+            world.Step();
+        }
+        Assert.True(run.Trace.IsDead, "the player did not die: " + run.Trace.Line(world.Time.FrameCount));
+        var boxes = new List<Pushable>();
+        world.FindAll(boxes);
+        var solids = new List<Glimmerhop.Engine.Physics.Solid>();
+        world.FindAll(solids);
+        world.Input.Feed.ReleaseAll();
+        var died = world.Time.FrameCount;
+        while (run.Trace.IsDead && world.Time.FrameCount - died < 300) world.Step();
+        Assert.False(run.Trace.IsDead);
+
+        // For two seconds after the respawn, the box that rode the upper platform is carried by it, never left in the air.
+        var rider = boxes.MaxBy(b => b.Transform.Position.Y)!;
+        Assert.True(solids.Any(s => rider.Controller.IsRiding(s)), $"the upper box is not on a platform after the respawn, at {rider.Transform.Position}");
+        for (var i = 0; i < 120; i++)
+        {
+            world.Step();
+            Assert.True(solids.Any(s => rider.Controller.IsRiding(s)), $"the box left its platform {i + 1} frames after the respawn, at {rider.Transform.Position}");
+        }
+    }
 }
