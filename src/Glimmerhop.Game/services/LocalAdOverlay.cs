@@ -226,9 +226,10 @@ internal sealed class LocalAdOverlay
         _bar = bar.GameObject;
         _barFill = Kit.Fill(bar.Transform, "Done", Spot.Fill, Accent);
         _barFill.FillMethod = FillKind.Horizontal;
-        // Grey while the reward counts down, gold once the video may close; the ad itself reads the press.
-        _closeWaiting = Kit.Button<Button>(root, "CloseWaiting", Close, "X", Muted, TextSize.Large).GameObject;
-        _closeReady = Kit.Button<Button>(root, "Close", Close, "X", Accent, TextSize.Large).GameObject;
+        // The kit's round close cross: grey while the reward counts down, red (as on every popup) once the video may
+        // close; the ad itself reads the press.
+        _closeWaiting = Kit.RoundButton<Button>(root, "CloseWaiting", Close, Muted, "X", TextSize.Large).GameObject;
+        _closeReady = Kit.RoundButton<Button>(root, "Close", Close, Palette.Red, "X", TextSize.Large).GameObject;
         _close = _closeReady.RectTransform;
         Kit.Label(root, "Footer", Footer, "Esc or X closes the ad", TextSize.Small, Muted);
         // Last, so it is the pointer target over the whole ad.

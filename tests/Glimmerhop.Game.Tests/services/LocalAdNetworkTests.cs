@@ -2,7 +2,10 @@ using System.Numerics;
 using Glimmerhop.Engine.Input;
 using Glimmerhop.Engine.Objects;
 using Glimmerhop.Engine.Rendering;
+using Glimmerhop.Engine.Mathematics;
+using Glimmerhop.Engine.UI;
 using Glimmerhop.Game.Services;
+using Glimmerhop.Game.UI;
 using Glimmerhop.Platformer.Input;
 
 namespace Glimmerhop.Game.Tests.Services;
@@ -98,6 +101,27 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Null(world.UI.HitTest(new Vector2(400, 300)));
         world.Step(6);
         Assert.Equal("available True", seen[^1]);
+    }
+
+    // The video's close button is the kit's round close cross: grey while the reward counts down, red once it is earned.
+    [Fact]
+    public void The_videos_close_button_is_the_kits_round_cross_grey_then_red()
+    {
+        var (world, sdk, _) = Started();
+        using var _w = world;
+        world.Step(6);
+        sdk.ShowRewardedVideo("Live_Item");
+        world.Step();
+        var overlay = world.Find("LocalAdNetwork")!.Transform;
+        Sprite? ShownFace()
+        {
+            foreach (var child in overlay.Children)
+                if (child.GameObject.Name is "Close" or "CloseWaiting" && child.GameObject.ActiveSelf) return child.GameObject.GetComponent<Image>()!.Sprite;
+            return null;
+        }
+        Assert.Same(KitArt.RoundFace(world, Rgba.FromBytes(170, 170, 190), SelectionState.Normal), ShownFace());
+        world.Step(70);
+        Assert.Same(KitArt.RoundFace(world, Palette.Red, SelectionState.Normal), ShownFace());
     }
 
     [Fact]
