@@ -31,13 +31,40 @@ internal sealed class ArtAtlas
         }
     }
 
-    /// <summary>Describes a sprite; <paramref name="pivot"/> is a fraction from the bottom-left (centre by default).</summary>
+    /// <summary>
+    /// Describes a sprite; <paramref name="pivot"/> is a fraction from the bottom-left (centre by default). With
+    /// <paramref name="trimClearRows"/> the fully transparent rows above and below the picture are left out (it is
+    /// painted at once for that, on the calling thread) and the pivot moves with them, so the sprite shows the same
+    /// pixels at the same place while the window blends fewer of them (for the wide backdrop layers).
+    /// </summary>
     public void Add(string name, int width, int height, Action<PixelCanvas> paint, Vector2? pivot = null, bool tiles = false,
-        float pixelsPerUnit = 16f, SliceBorder border = default)
+        float pixelsPerUnit = 16f, SliceBorder border = default, bool trimClearRows = false)
     {
         foreach (var e in _entries)
             if (e.Name == name) throw new InvalidOperationException($"Art '{name}' is described twice in '{_name}'.");
-        _entries.Add(new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), tiles, pixelsPerUnit, border));
+        var entry = new Entry(name, width, height, paint, pivot ?? new Vector2(0.5f, 0.5f), tiles, pixelsPerUnit, border);
+        _entries.Add(trimClearRows ? Trimmed(entry) : entry);
+    }
+
+    private static Entry Trimmed(Entry e)
+    {
+        var cell = new PixelCanvas(e.Width, e.Height, e.Name);
+        e.Paint(cell);
+        var texture = cell.Texture;
+        int top = 0, bottom = e.Height;
+        while (top < bottom && RowIsClear(texture, top)) top++;
+        while (bottom > top && RowIsClear(texture, bottom - 1)) bottom--;
+        if (top == 0 && bottom == e.Height) return e with { Painted = texture };
+        var height = Math.Max(1, bottom - top);
+        var pivotFromBottom = e.Pivot.Y * e.Height - (e.Height - bottom);
+        return e with { Height = height, Pivot = new Vector2(e.Pivot.X, pivotFromBottom / height), Painted = texture, PaintedTop = top };
+    }
+
+    private static bool RowIsClear(Texture t, int y)
+    {
+        for (var x = 0; x < t.Width; x++)
+            if (t.GetPixel(x, y).A > 0f) return false;
+        return true;
     }
 
     /// <summary>Paints every sprite and packs them (rows of sprites, tallest first); returns them by name.</summary>
@@ -82,10 +109,17 @@ internal sealed class ArtAtlas
         var atlas = new PixelCanvas(texture);
         foreach (var e in entries)
         {
-            var cell = new PixelCanvas(e.Width, e.Height, e.Name);
-            e.Paint(cell);
             var (px, py) = places[e.Name];
-            atlas.Copy(cell.Texture, px, py);
+            if (e.Painted is { } painted)
+            {
+                atlas.Copy(painted, new IntRect(0, e.PaintedTop, e.Width, e.Height), px, py);
+            }
+            else
+            {
+                var cell = new PixelCanvas(e.Width, e.Height, e.Name);
+                e.Paint(cell);
+                atlas.Copy(cell.Texture, px, py);
+            }
             if (e.Tiles) Extrude(texture, px, py, e.Width, e.Height);
         }
         texture.MarkChanged();
@@ -106,5 +140,11 @@ internal sealed class ArtAtlas
     }
 
     private sealed record Entry(string Name, int Width, int Height, Action<PixelCanvas> Paint, Vector2 Pivot, bool Tiles,
-        float PixelsPerUnit, SliceBorder Border);
+        float PixelsPerUnit, SliceBorder Border)
+    {
+        /// <summary>The picture painted already (when trimmed), its rows from <see cref="PaintedTop"/> on.</summary>
+        public Texture? Painted { get; init; }
+
+        public int PaintedTop { get; init; }
+    }
 }

@@ -17,15 +17,16 @@ internal static class BackdropPainter
     public static void Describe(ArtAtlas atlas, SeasonPalette p, Season season)
     {
         atlas.Add("sky", 8, 128, c => c.Bands(0, 0, 8, 128, p.SkyTop, p.SkyBottom, 12));
-        atlas.Add("hills_far", LayerWidth, 64, c => FarHills(c, p, season, 0, 0, LayerWidth, 64), tiles: true);
+        atlas.Add("hills_far", LayerWidth, 64, c => FarHills(c, p, season, 0, 0, LayerWidth, 64), tiles: true,
+            trimClearRows: true);
         // The near hills reach down under the view's bottom edge (their ground goes on below the 48-pixel ridge band),
         // so no strip of sky shows under them; the pivot stays on the band's middle.
         atlas.Add("hills_near", LayerWidth, 96, c =>
         {
             NearHills(c, p, season, 0, 0, LayerWidth, 48);
             c.FillRect(0, 48, LayerWidth, 48, p.NearHillDark);
-        }, new Vector2(0.5f, 0.75f), tiles: true);
-        atlas.Add("clouds", LayerWidth, 48, c => Clouds(c, p, 0, 0, LayerWidth, 48, 5));
+        }, new Vector2(0.5f, 0.75f), tiles: true, trimClearRows: true);
+        atlas.Add("clouds", LayerWidth, 48, c => Clouds(c, p, 0, 0, LayerWidth, 48, 5), trimClearRows: true);
         atlas.Add("tree", 32, 48, c => Tree(c, p, season, 0, 0), new Vector2(0.5f, 0f));
         atlas.Add("particle", 5, 5, c => Particle(c, p, season));
     }
