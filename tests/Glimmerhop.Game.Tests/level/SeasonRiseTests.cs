@@ -45,10 +45,7 @@ public sealed class SeasonRiseTests
     [InlineData("Summer1=13", "Summer: levels 9–12 ask 10.0 on average, levels 1–4 10.8")]
     public void The_rise_rules_name_the_season_and_what_is_wrong(string changes, string expected)
     {
-        var levels = new Dictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
-        for (var map = 1; map <= 4; map++)
-            for (var id = 1; id <= LevelNaming.LevelsPerMap; id++)
-                levels[LevelNaming.LevelName(map, id)] = new LevelAsk.Figure(10, new SortedSet<char>());
+        var levels = Game((_, _) => new LevelAsk.Figure(10, new SortedSet<char>()));
         foreach (var change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (name, ask) = (change.Split('=')[0], double.Parse(change.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));
@@ -63,10 +60,7 @@ public sealed class SeasonRiseTests
     [Fact]
     public void A_rising_game_keeps_the_rules_but_a_last_level_without_every_mechanic()
     {
-        var levels = new Dictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
-        for (var map = 1; map <= 4; map++)
-            for (var id = 1; id <= LevelNaming.LevelsPerMap; id++)
-                levels[LevelNaming.LevelName(map, id)] = new LevelAsk.Figure(map * 3 + id, new SortedSet<char>(map == 4 && id == 12 ? "BTZ" : map == 2 ? "BZ" : "T"));
+        var levels = Game((map, id) => new LevelAsk.Figure(map * 3 + id, new SortedSet<char>(map == 4 && id == 12 ? "BTZ" : map == 2 ? "BZ" : "T")));
         Assert.Empty(LevelAsk.RiseProblems(levels));
 
         levels["Winter12"] = levels["Winter12"] with { Kinds = new SortedSet<char>("BT") };
@@ -79,5 +73,15 @@ public sealed class SeasonRiseTests
     {
         var level = Glimmerhop.Platformer.Levels.LevelFile.Parse("name: Winter3\n---\n#P..o.Y.<<>>.1.C.^^.F#\n######################\n", "Winter3.txt");
         Assert.Equal(">^", string.Concat(LevelAsk.Kinds(level)));
+    }
+
+    /// <summary>Made-up figures for all 48 levels, from (season number, level number).</summary>
+    private static Dictionary<string, LevelAsk.Figure> Game(Func<int, int, LevelAsk.Figure> figure)
+    {
+        var levels = new Dictionary<string, LevelAsk.Figure>(StringComparer.Ordinal);
+        for (var map = 1; map <= 4; map++)
+            for (var id = 1; id <= LevelNaming.LevelsPerMap; id++)
+                levels[LevelNaming.LevelName(map, id)] = figure(map, id);
+        return levels;
     }
 }
